@@ -1,0 +1,89 @@
+using Avalonia.Controls;
+using Avalonia.Controls.ApplicationLifetimes;
+using BottomsUp.Core.Shared;
+using BottomsUp.Platform;
+
+namespace BottomsUp.Core.Shell;
+
+/// <summary>
+/// The first scene: puts the scene manager, the fade and the hub together in a window and starts
+/// the hub. The game's window and the tests' headless windows are built the same way.
+/// </summary>
+public sealed class GameShell
+{
+    private GameShell(MainWindow window, PlatformServices platform)
+    {
+        HandlerFailures.Install();
+        Window = window;
+        Platform = platform;
+        Scenes = new SceneManager(SceneCatalog.Create(), view => window.SceneLayer.Content = view, platform);
+        ScenesController? controller = null;
+        var fade = FadeOverlay.CreatePlayer(window.FadeOverlay, platform.MainLoop, () => controller!.InternalChangeScene);
+        controller = new ScenesController(fade, Scenes);
+        ScenesController = controller;
+        Hub = new MainInstaller(controller, Scenes, platform);
+    }
+
+    public MainWindow Window { get; }
+
+    public PlatformServices Platform { get; }
+
+    public SceneManager Scenes { get; }
+
+    public ScenesController ScenesController { get; }
+
+    public MainInstaller Hub { get; }
+
+    public MainLoop Loop => Platform.MainLoop;
+
+    /// <summary>Builds the shell in <paramref name="window"/>; <see cref="Start"/> runs the hub.</summary>
+    public static GameShell Create(MainWindow window, PlatformServices platform) => new(window, platform);
+
+    /// <summary>Loads the first scene and runs the hub's start-up hook.</summary>
+    public GameShell Start()
+    {
+        Scenes.LoadScene((int)GameScene.OneTimeScene);
+        Hub.Start();
+        return this;
+    }
+
+    /// <summary>The game itself: real platform services, and frames driven by the window's clock.</summary>
+    public static GameShell StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
+    {
+        var dataDirectory = DataPaths.DataDirectory();
+        var keyboard = new KeyboardCard();
+        window.KeyboardLayer.Children.Add(keyboard);
+        var platform = new PlatformServices(
+            new MainLoop(),
+            SeededRandom.FromClock(),
+            new FilePreferenceStore(DataPaths.PreferencesFile(dataDirectory)),
+            new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
+            new LauncherUrlOpener(window),
+            keyboard,
+            new FreedesktopDisplayAwake());
+        var shell = Create(window, platform).Start();
+        FrameClock.Drive(window, platform.MainLoop);
+        return shell;
+    }
+}
+
+/// <summary>Steps the main loop once per frame of the window's render clock.</summary>
+public static class FrameClock
+{
+    /// <summary>A frame never counts for more than this, so a stall does not jump timers ahead.</summary>
+    public const double MAX_FRAME_TIME = 0.1;
+
+    public static void Drive(TopLevel topLevel, MainLoop loop)
+    {
+        TimeSpan? last = null;
+        void OnFrame(TimeSpan now)
+        {
+            var frameTime = last is null ? 0 : Math.Clamp((now - last.Value).TotalSeconds, 0, MAX_FRAME_TIME);
+            last = now;
+            loop.Tick(frameTime);
+            topLevel.RequestAnimationFrame(OnFrame);
+        }
+
+        topLevel.RequestAnimationFrame(OnFrame);
+    }
+}

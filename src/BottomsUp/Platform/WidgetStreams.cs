@@ -1,0 +1,54 @@
+using Avalonia.Controls;
+using Avalonia.Controls.Primitives;
+using Avalonia.Interactivity;
+using BottomsUp.Core.Shared;
+using R3;
+
+namespace BottomsUp.Platform;
+
+/// <summary>The event streams of widgets, as views hand them out.</summary>
+public static class WidgetStreams
+{
+    /// <summary>Every touch of the button.</summary>
+    public static EventStream<Unit> ClickStream(this Button button)
+    {
+        var stream = new EventStream<Unit>();
+        button.Click += (_, _) => stream.Emit(Unit.Default);
+        return stream;
+    }
+
+    /// <summary>The toggle's value: the current one at subscription, then every change.</summary>
+    public static EventStream<bool> ValueStream(this ToggleButton toggle)
+    {
+        var stream = new EventStream<bool>(() => toggle.IsChecked == true);
+        toggle.IsCheckedChanged += (_, _) => stream.Emit(toggle.IsChecked == true);
+        return stream;
+    }
+
+    /// <summary>The slider's value: the current one at subscription, then every change.</summary>
+    public static EventStream<float> ValueStream(this RangeBase slider)
+    {
+        var stream = new EventStream<float>(() => (float)slider.Value);
+        slider.ValueChanged += (_, e) => stream.Emit((float)e.NewValue);
+        return stream;
+    }
+
+    /// <summary>The field's text after every change.</summary>
+    public static EventStream<string> TextStream(this TextBox textBox)
+    {
+        var stream = new EventStream<string>();
+        textBox.TextChanged += (_, _) => stream.Emit(textBox.Text ?? string.Empty);
+        return stream;
+    }
+
+    /// <summary>The index chosen in a drop-down list, at every change.</summary>
+    public static EventStream<int> SelectionStream(this SelectingItemsControl list)
+    {
+        var stream = new EventStream<int>();
+        list.SelectionChanged += (_, _) => stream.Emit(list.SelectedIndex);
+        return stream;
+    }
+
+    /// <summary>Presses a button as a touch would.</summary>
+    public static void Press(this Button button) => button.RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
+}
