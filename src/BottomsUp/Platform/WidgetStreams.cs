@@ -37,7 +37,13 @@ public static class WidgetStreams
     public static EventStream<string> TextStream(this TextBox textBox)
     {
         var stream = new EventStream<string>();
-        textBox.TextChanged += (_, _) => stream.Emit(textBox.Text ?? string.Empty);
+        textBox.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty)
+            {
+                stream.Emit(textBox.Text ?? string.Empty);
+            }
+        };
         return stream;
     }
 

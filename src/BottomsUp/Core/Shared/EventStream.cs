@@ -24,6 +24,7 @@ public sealed class EventStream<T> : Observable<T>
             observer.OnNext(_currentValue());
         }
 
-        return _events.Subscribe(observer);
+        // The observer is already bound to this stream, so the inner subject gets a forwarding one.
+        return _events.Subscribe(observer.OnNext, observer.OnErrorResume, observer.OnCompleted);
     }
 }

@@ -45,7 +45,8 @@ public sealed class ObservableValue<T> : Observable<T>
     protected override IDisposable SubscribeCore(Observer<T> observer)
     {
         observer.OnNext(_value);
-        return _changes.Subscribe(observer);
+        // The observer is already bound to this stream, so the inner subject gets a forwarding one.
+        return _changes.Subscribe(observer.OnNext, observer.OnErrorResume, observer.OnCompleted);
     }
 
     public override string ToString() => $"{_value}";

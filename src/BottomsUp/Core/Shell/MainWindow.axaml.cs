@@ -2,7 +2,7 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.Interactivity;
-using Avalonia.VisualTree;
+using Avalonia.LogicalTree;
 
 namespace BottomsUp.Core.Shell;
 
@@ -56,7 +56,7 @@ public partial class MainWindow : Window
         var layers = new Control[] { _keyboardLayer, _persistentLayer, _sceneLayer };
         foreach (var layer in layers)
         {
-            var buttons = layer.GetVisualDescendants()
+            var buttons = layer.GetLogicalDescendants()
                 .OfType<Button>()
                 .Where(b => b.Classes.Contains("back") && b.IsEffectivelyVisible && b.IsEffectivelyEnabled)
                 .ToList();

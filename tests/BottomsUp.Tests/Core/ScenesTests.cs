@@ -1,0 +1,214 @@
+using BottomsUp.Core;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Tests.Support;
+
+namespace BottomsUp.Tests.Core;
+
+public class ScenesTests
+{
+    [AvaloniaFact]
+    public void The_scene_loads_when_the_fade_out_covers_the_screen_not_before()
+    {
+        using var game = TestGame.Start();
+        var changes = 0;
+        game.Shell.ScenesController.OnSceneChanged += () => changes++;
+
+        game.Run(FadeOverlay.FADE_SECONDS - 0.05);
+        Assert.Equal(GameScene.OneTimeScene, game.ActiveScene);
+        Assert.InRange(game.Window.FadeOverlay.Opacity, 0.5, 0.99);
+        Assert.True(game.Window.FadeOverlay.IsHitTestVisible);
+
+        game.Run(0.1);
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+        Assert.Equal(1, changes);
+
+        game.Run(FadeOverlay.FADE_SECONDS);
+        Assert.Equal(0, game.Window.FadeOverlay.Opacity, 3);
+        Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
+        Assert.Equal(1, changes);
+    }
+
+    [AvaloniaFact]
+    public void A_second_change_during_the_fade_wins_and_only_one_change_completes()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var changes = 0;
+        game.Shell.ScenesController.OnSceneChanged += () => changes++;
+        var loads = game.Shell.Scenes.LoadCount;
+
+        game.Shell.ScenesController.ChangeScene(GameScene.PreParty);
+        game.Run(0.1);
+        game.Shell.ScenesController.ChangeScene(GameScene.GetTo40);
+        game.FinishFade();
+
+        Assert.Equal(GameScene.GetTo40, game.ActiveScene);
+        Assert.Equal(loads + 1, game.Shell.Scenes.LoadCount);
+        Assert.Equal(1, changes);
+    }
+
+    [AvaloniaFact]
+    public void Every_scene_of_the_list_loads_and_its_stand_in_leads_back_to_the_menu()
+    {
+        using var log = DebugLog.Capture();
+        using var game = TestGame.Start();
+        game.FinishFade();
+        foreach (var scene in Enum.GetValues<GameScene>().Where(s => s > GameScene.MainMenuScene))
+        {
+            game.Shell.ScenesController.ChangeScene(scene);
+            game.FinishFade();
+            Assert.Equal(scene, game.ActiveScene);
+            if (game.SceneView is ScaffoldSceneView stand)
+            {
+                stand.PressBack();
+                game.FinishFade();
+                Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+            }
+        }
+
+        Assert.Empty(log.Errors);
+    }
+
+    [AvaloniaFact]
+    public void The_first_scene_is_never_changed_to()
+    {
+        using var log = DebugLog.Capture();
+        using var game = TestGame.Start();
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(GameScene.OneTimeScene);
+        game.FinishFade();
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+        Assert.Single(log.Errors);
+    }
+
+    [AvaloniaFact]
+    public void Escape_presses_the_visible_back_button()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(GameScene.GetTo40);
+        game.FinishFade();
+        Assert.True(game.Window.PressVisibleBackButton());
+        game.FinishFade();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+    }
+
+    [AvaloniaFact]
+    public void Leaving_a_screen_releases_everything_it_built()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var left = VisitScenes(game, 20);
+
+        Avalonia.Threading.Dispatcher.UIThread.RunJobs();
+        for (var attempt = 0; attempt < 3; attempt++)
+        {
+            GC.Collect();
+            GC.WaitForPendingFinalizers();
+        }
+
+        var alive = left.Select((w, i) => (w, i)).Where(p => p.w.IsAlive).Select(p => $"{p.i}:{p.w.Target?.GetType().Name}");
+        Assert.Equal("", string.Join(", ", alive));
+        Assert.Equal(0, game.Loop.RunningTaskCount);
+    }
+
+    // Kept apart so that no local of the test method keeps the last screen alive.
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    private static List<WeakReference> VisitScenes(TestGame game, int changes)
+    {
+        var left = new List<WeakReference>();
+        var scenes = new[] { GameScene.PreParty, GameScene.NeverHaveIEver, GameScene.GetTo40, GameScene.SipsCounter, GameScene.MainMenuScene };
+        for (var i = 0; i < changes; i++)
+        {
+            left.Add(new WeakReference(game.SceneView));
+            left.Add(new WeakReference(game.Shell.Scenes.CurrentScene));
+            game.Shell.ScenesController.ChangeScene(scenes[i % scenes.Length]);
+            game.FinishFade();
+        }
+
+        return left;
+    }
+
+    [AvaloniaFact]
+    public void Every_accessor_returns_the_objects_built_at_start_up_after_scene_changes()
+    {
+        using var game = TestGame.Start();
+        var controller = game.Hub.GetScenesController();
+        for (var i = 0; i < 5; i++)
+        {
+            game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
+            game.FinishFade();
+        }
+
+        Assert.Same(controller, game.Hub.GetScenesController());
+        Assert.Same(game.Hub, game.Shell.Scenes.FindSingle<MainInstaller>());
+        Assert.Equal(1, ((NoDisplayAwake)game.Platform.Display).Calls);
+    }
+}
+
+public class SceneNavigationTests
+{
+    [Theory]
+    [InlineData(GameMode.PreParty_Mode, GameScene.PreParty)]
+    [InlineData(GameMode.WouldYouRather_Mode, GameScene.WouldYouRather)]
+    [InlineData(GameMode.NeverHaveIEver_Mode, GameScene.NeverHaveIEver)]
+    [InlineData(GameMode.TruthOrDare_Mode, GameScene.TruthOrDare)]
+    [InlineData(GameMode.GuessWho_Mode, GameScene.GuessWho)]
+    [InlineData(GameMode.SpinTheBottle_Mode, GameScene.SpinTheBottle)]
+    [InlineData(GameMode.UltraHot_Mode, GameScene.UltraHot)]
+    [InlineData(GameMode.GetTo40_Mode, GameScene.GetTo40)]
+    [InlineData(GameMode.QuickDrunk_Mode, GameScene.Quickdrunk)]
+    public void Each_mode_converts_to_its_scene(GameMode mode, GameScene scene) =>
+        Assert.Equal(scene, new ModeToSceneConverter().Convert(mode));
+
+    [Fact]
+    public void A_mode_outside_the_table_logs_and_gives_the_language_selection()
+    {
+        using var log = DebugLog.Capture();
+        Assert.Equal(GameScene.LanguageSelectionScene, new ModeToSceneConverter().Convert((GameMode)42));
+        Assert.Equal(["GameScene not implemented in class ModeToSceneConverter, Mode is 42"], log.Errors);
+    }
+
+    [Fact]
+    public void The_panel_command_plays_the_clip_of_each_state_any_number_of_times()
+    {
+        var loop = new MainLoop();
+        var game = new AnimationClip("ShowGame", 0.35);
+        var mode = new AnimationClip("ShowMode", 0.35);
+        var player = new AnimationPlayer(loop, Lifetime.Forever, game, mode);
+        var command = new ChangeModePanelCommand(player, game, mode);
+
+        command.Execute(GameState.Playing);
+        Assert.Equal("ShowGame", player.CurrentClip);
+        command.Execute(GameState.ModeSelection);
+        Assert.Equal("ShowMode", player.CurrentClip);
+        command.Execute(GameState.Playing);
+        Assert.Equal("ShowGame", player.CurrentClip);
+
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => command.Execute((GameState)7));
+        Assert.Equal("GameState", error.ParamName);
+        Assert.Equal("ShowGame", player.CurrentClip);
+    }
+
+    private sealed class Switch : ISwitchable
+    {
+        public bool IsActive { get; set; }
+    }
+
+    [Fact]
+    public void DeactivateObject_applies_its_lists_then_switches_itself_off()
+    {
+        var self = new Switch { IsActive = true };
+        var on = new Switch();
+        var off = new Switch { IsActive = true };
+        new DeactivateObject(self, [on], [off]).OnEnable();
+        Assert.True(on.IsActive);
+        Assert.False(off.IsActive);
+        Assert.False(self.IsActive);
+
+        self.IsActive = true;
+        new DeactivateObject(self, [], []).OnEnable();
+        Assert.False(self.IsActive);
+    }
+}
