@@ -10,6 +10,10 @@ namespace BottomsUp.Tests;
 
 public static class TestApp
 {
+    /// <summary>Log lines are read through captures; standard error stays quiet, in plain tests too.</summary>
+    [System.Runtime.CompilerServices.ModuleInitializer]
+    internal static void QuietLog() => BottomsUp.Platform.DebugLog.WriteToConsole = false;
+
     public static AppBuilder BuildAvaloniaApp()
     {
         BottomsUp.Platform.DebugLog.WriteToConsole = false;

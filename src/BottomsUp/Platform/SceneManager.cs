@@ -74,6 +74,7 @@ public sealed class SceneManager : ISceneManager
             DebugLog.Error($"Installing scene {definition.Name} failed: {exception.GetType().Name}: {exception.Message}");
         }
 
+        DebugLog.Info($"Scene {definition.Name} loaded");
         SceneLoaded?.Invoke(context);
     }
 

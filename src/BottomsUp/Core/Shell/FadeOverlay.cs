@@ -8,6 +8,9 @@ public static class FadeOverlay
 {
     public const double FADE_SECONDS = 0.25;
 
+    /// <summary>The log line written when a new scene is fully shown.</summary>
+    public const string FADE_IN_DONE = "Fade-in done";
+
     public static AnimationPlayer CreatePlayer(Border overlay, IMainLoop loop, Func<Action> onCovered)
     {
         double startOpacity = 0;
@@ -30,7 +33,11 @@ public static class FadeOverlay
             ScenesController.FADING_IN,
             FADE_SECONDS,
             t => overlay.Opacity = 1 - (t / FADE_SECONDS),
-            new AnimationEvent(FADE_SECONDS, () => overlay.IsHitTestVisible = false));
+            new AnimationEvent(FADE_SECONDS, () =>
+            {
+                overlay.IsHitTestVisible = false;
+                DebugLog.Info(FADE_IN_DONE);
+            }));
         return new AnimationPlayer(loop, Lifetime.Forever, fadingOut, fadingIn);
     }
 }

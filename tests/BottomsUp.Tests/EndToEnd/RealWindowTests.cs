@@ -1,0 +1,160 @@
+using System.Diagnostics;
+using BottomsUp.Core.Shell;
+
+namespace BottomsUp.Tests.EndToEnd;
+
+/// <summary>The built game as its own process, in a real window on a virtual X display.</summary>
+public sealed class RealWindowTests : IDisposable
+{
+    private readonly string _data = Path.Combine(Path.GetTempPath(), "bottomsup-e2e-" + Guid.NewGuid().ToString("N"));
+    private readonly List<Process> _processes = new();
+
+    public void Dispose()
+    {
+        foreach (var process in _processes)
+        {
+            try
+            {
+                if (!process.HasExited)
+                {
+                    process.Kill(entireProcessTree: true);
+                    process.WaitForExit(5000);
+                }
+            }
+            catch (InvalidOperationException)
+            {
+            }
+
+            process.Dispose();
+        }
+
+        if (Directory.Exists(_data))
+        {
+            Directory.Delete(_data, recursive: true);
+        }
+    }
+
+    [Fact]
+    public async Task The_game_opens_a_window_and_fades_into_the_first_screen()
+    {
+        var xvfb = Which("Xvfb");
+        var import = Which("import");
+        if (xvfb is null || import is null)
+        {
+            Assert.Skip("Xvfb or ImageMagick's import is not installed: the real-window test needs both (.ci/run installs them).");
+        }
+
+        var display = $":{Random.Shared.Next(200, 900)}";
+        var server = Start(xvfb, $"{display} -screen 0 1080x1920x24 -nolisten tcp", null);
+        await WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(20), "the X server to start");
+
+        var firstScreen = new TaskCompletionSource();
+        var lines = new List<string>();
+        var sawLanguageScreen = false;
+        var game = Start("dotnet", $"\"{GameAssembly()}\"", new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display,
+            ["BOTTOMSUP_DATA_DIR"] = _data,
+        });
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (lines)
+            {
+                lines.Add(e.Data);
+            }
+
+            sawLanguageScreen |= e.Data.Contains("Scene LanguageSelectionScene loaded");
+            if (sawLanguageScreen && e.Data.Contains(FadeOverlay.FADE_IN_DONE))
+            {
+                firstScreen.TrySetResult();
+            }
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+
+        var finished = await Task.WhenAny(firstScreen.Task, game.WaitForExitAsync(TestContext.Current.CancellationToken), Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken));
+        Assert.True(firstScreen.Task.IsCompleted, "The first screen never showed. Log:\n" + string.Join("\n", lines));
+
+        var shot = Path.Combine(Path.GetTempPath(), $"bottomsup-e2e-{Guid.NewGuid():N}.png");
+        var capture = Start(import, $"-display {display} -window root \"{shot}\"", null);
+        await capture.WaitForExitAsync(TestContext.Current.CancellationToken);
+        Assert.True(File.Exists(shot), "No screenshot was taken");
+        var colours = CountColours(shot);
+        File.Delete(shot);
+        Assert.True(colours > 16, $"The screen looks blank ({colours} colours)");
+        Assert.False(game.HasExited, "The game ended on its own");
+        Assert.False(Directory.Exists(_data) && Directory.GetFiles(_data, "preferences.json*").Length > 0, "Start-up wrote preferences");
+        _ = server;
+        _ = finished;
+    }
+
+    private static string GameAssembly()
+    {
+        var directory = new DirectoryInfo(AppContext.BaseDirectory);
+        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "BottomsUp.slnx")))
+        {
+            directory = directory.Parent;
+        }
+
+        Assert.NotNull(directory);
+        var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
+        var path = Path.Combine(directory.FullName, "src", "BottomsUp", "bin", configuration, "net10.0", "BottomsUp.dll");
+        Assert.True(File.Exists(path), $"The game is not built at {path}");
+        return path;
+    }
+
+    private Process Start(string file, string arguments, Dictionary<string, string>? environment)
+    {
+        var info = new ProcessStartInfo(file, arguments)
+        {
+            RedirectStandardError = true,
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        foreach (var (key, value) in environment ?? new())
+        {
+            info.Environment[key] = value;
+        }
+
+        var process = Process.Start(info)!;
+        _processes.Add(process);
+        return process;
+    }
+
+    private static int CountColours(string png)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png);
+        Assert.NotNull(bitmap);
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 4)
+        {
+            for (var x = 0; x < bitmap.Width; x += 4)
+            {
+                colours.Add((uint)bitmap.GetPixel(x, y));
+            }
+        }
+
+        return colours.Count;
+    }
+
+    private static async Task WaitUntil(Func<bool> condition, TimeSpan limit, string what)
+    {
+        var watch = Stopwatch.StartNew();
+        while (!condition())
+        {
+            Assert.True(watch.Elapsed < limit, $"Timed out waiting for {what}");
+            await Task.Delay(50, TestContext.Current.CancellationToken);
+        }
+    }
+
+    private static string? Which(string name) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
+            .Split(Path.PathSeparator)
+            .Select(dir => Path.Combine(dir, name))
+            .FirstOrDefault(File.Exists);
+}
