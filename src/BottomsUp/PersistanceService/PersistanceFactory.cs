@@ -1,0 +1,18 @@
+using BottomsUp.Platform;
+
+namespace BottomsUp.PersistanceService;
+
+/// <summary>Builds the persistence the hub hands out for the whole run.</summary>
+public sealed class PersistanceFactory
+{
+    private readonly IPreferenceStore _store;
+    private readonly ISceneManager _sceneManager;
+
+    public PersistanceFactory(IPreferenceStore store, ISceneManager sceneManager)
+    {
+        _store = store;
+        _sceneManager = sceneManager;
+    }
+
+    public IPersistanceController Build() => new PreferencesController(_store, _sceneManager);
+}
