@@ -1,0 +1,26 @@
+using BottomsUp.Platform;
+
+namespace BottomsUp.PlayTimeService;
+
+/// <summary>Starts a counter at 0. A counter that is already running is left running, untouched.</summary>
+public sealed class StartPlayTimeCounterCommand
+{
+    private readonly PlayTimeServiceController _playTimeServiceController;
+
+    public StartPlayTimeCounterCommand(PlayTimeServiceController playTimeServiceController) =>
+        _playTimeServiceController = playTimeServiceController;
+
+    public void Execute(PlayTimeId playTimeId)
+    {
+        var playTime = new PlayTimeService();
+        playTime.StartPlayTime();
+        try
+        {
+            _playTimeServiceController.PlayTimes.Add(playTimeId, playTime);
+        }
+        catch (ArgumentException exception)
+        {
+            DebugLog.Error(exception.Message);
+        }
+    }
+}

@@ -1,0 +1,22 @@
+using BottomsUp.Platform;
+
+namespace BottomsUp.TelemetryService;
+
+/// <summary>Entering Pre-party, with the seconds since the game was opened.</summary>
+public sealed class OpenPrePartyTelemetryEvent : ITelemetryEvent
+{
+    public const string EVENT_NAME = "Open_Pre_Party";
+
+    private readonly IAnalyticsService _analyticsService;
+
+    public OpenPrePartyTelemetryEvent(IAnalyticsService analyticsService) => _analyticsService = analyticsService;
+
+    public void SendTelemetryEvent(float timeSinceAppOpened)
+    {
+        var parameters = new List<KeyValuePair<string, object>>
+        {
+            new("Time_Since_App_Opened", timeSinceAppOpened),
+        };
+        _analyticsService.RecordCustomEvent(EVENT_NAME, parameters);
+    }
+}
