@@ -16,6 +16,7 @@ public sealed class App : Application
             var window = new MainWindow();
             desktop.MainWindow = window;
             GameShell.StartInWindow(window, desktop);
+            BottomsUp.Platform.StartupProbe.Attach(window);
         }
 
         base.OnFrameworkInitializationCompleted();
