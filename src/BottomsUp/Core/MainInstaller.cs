@@ -1,4 +1,6 @@
+using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
+using BottomsUp.PlayTimeService;
 
 namespace BottomsUp.Core;
 
@@ -11,6 +13,12 @@ public sealed class MainInstaller
     private readonly ScenesController _scenesController;
     private readonly ISceneManager _scenes;
     private readonly PlatformServices _platform;
+    private IPersistanceController? _persistanceController;
+    private StartPlayTimeCounterCommand? _startPlayTimeCounterCommand;
+    private FinishPlayTimeCounterCommand? _finishPlayTimeCounterCommand;
+    private GetPlayTimeCounterCommand? _getPlayTimeCounterCommand;
+    private PlayTimeServiceController? _playTimeServiceController;
+    private CheckWholePlayTimeComponent? _checkWholePlayTimeComponent;
     private bool _started;
 
     public MainInstaller(ScenesController scenesController, ISceneManager scenes, PlatformServices platform)
@@ -23,6 +31,14 @@ public sealed class MainInstaller
     public PlatformServices Platform => _platform;
 
     public ScenesController GetScenesController() => _scenesController;
+
+    public IPersistanceController GetPersistanceController() => Built(_persistanceController);
+
+    public StartPlayTimeCounterCommand GetStartPlayTimeCounterCommand() => Built(_startPlayTimeCounterCommand);
+
+    public FinishPlayTimeCounterCommand GetFinishPlayTimeCounterCommand() => Built(_finishPlayTimeCounterCommand);
+
+    public GetPlayTimeCounterCommand GetGetPlayTimeCounterCommand() => Built(_getPlayTimeCounterCommand);
 
     /// <summary>The start-up hook: runs once, before the first frame.</summary>
     public void Start()
@@ -40,10 +56,32 @@ public sealed class MainInstaller
         // 2. The display stays awake for the whole run.
         _platform.Display.KeepAwakeForWholeRun();
 
-        // 3-15: the shared services, in their order, are added here as they are built.
+        // 3. Play-time counting, a pass every second for the whole run.
+        _playTimeServiceController = new PlayTimeServiceController(_platform.MainLoop);
+        _playTimeServiceController.Init();
+
+        // 4. The three play-time commands around it.
+        _startPlayTimeCounterCommand = new StartPlayTimeCounterCommand(_playTimeServiceController);
+        _finishPlayTimeCounterCommand = new FinishPlayTimeCounterCommand(_playTimeServiceController);
+        _getPlayTimeCounterCommand = new GetPlayTimeCounterCommand(_playTimeServiceController);
+
+        // 5. The persisted state.
+        _persistanceController = new PersistanceFactory(_platform.Preferences, _scenes).Build();
+
+        // 13. The whole run is timed from here.
+        _startPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);
+
+        // 15. The 30-second report of the whole run's play time.
+        _checkWholePlayTimeComponent = new CheckWholePlayTimeComponent(_platform.MainLoop, _platform.Analytics);
+        _checkWholePlayTimeComponent.Init(_getPlayTimeCounterCommand);
+
+        // 16. The first real screen.
         CheckSelectedLanguageAndChangeScene();
     }
 
     /// <summary>Opens the language selection on a first start, the main menu otherwise.</summary>
     public void CheckSelectedLanguageAndChangeScene() => _scenesController.ChangeScene(GameScene.LanguageSelectionScene);
+
+    private T Built<T>(T? service) where T : class =>
+        service ?? throw new InvalidOperationException("The hub has not started yet.");
 }

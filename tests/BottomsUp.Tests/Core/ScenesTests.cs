@@ -99,6 +99,7 @@ public class ScenesTests
     {
         using var game = TestGame.Start();
         game.FinishFade();
+        var hubTasks = game.Loop.RunningTaskCount;
         var left = VisitScenes(game, 20);
 
         Avalonia.Threading.Dispatcher.UIThread.RunJobs();
@@ -110,7 +111,7 @@ public class ScenesTests
 
         var alive = left.Select((w, i) => (w, i)).Where(p => p.w.IsAlive).Select(p => $"{p.i}:{p.w.Target?.GetType().Name}");
         Assert.Equal("", string.Join(", ", alive));
-        Assert.Equal(0, game.Loop.RunningTaskCount);
+        Assert.Equal(hubTasks, game.Loop.RunningTaskCount);
     }
 
     // Kept apart so that no local of the test method keeps the last screen alive.

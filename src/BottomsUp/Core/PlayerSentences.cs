@@ -1,0 +1,90 @@
+using BottomsUp.Platform;
+
+namespace BottomsUp.Core;
+
+/// <summary>
+/// The name placeholders: a sentence that begins with '#' takes names; the first '#' is only the
+/// marker and every further '#' receives one name.
+/// </summary>
+public static class PlayerSentences
+{
+    public const char PLACEHOLDER = '#';
+
+    public static int CountPlaceholders(string sentence) => sentence.Count(c => c == PLACEHOLDER);
+
+    /// <summary>Viable when it holds no '#', or no more '#' (the marker included) than there are players.</summary>
+    public static bool IsViable(string sentence, int players)
+    {
+        var count = CountPlaceholders(sentence);
+        return count == 0 || count < players + 1;
+    }
+
+    /// <summary>
+    /// Fills every slot of a marked sentence with a candidate drawn at random, never the same one
+    /// twice while others are left. Should the slots outnumber the candidates, the candidates are
+    /// dealt again; with no candidate at all a slot stays empty: nothing is ever drawn from an empty list.
+    /// </summary>
+    public static string Fill(string sentence, IReadOnlyList<string> candidates, IRandomSource random)
+    {
+        if (sentence.Length == 0 || sentence[0] != PLACEHOLDER)
+        {
+            return sentence;
+        }
+
+        return FillSlots(sentence.Split(PLACEHOLDER)[1..], candidates, random);
+    }
+
+    /// <summary>Joins the pieces with a drawn name between every two of them.</summary>
+    public static string FillSlots(IReadOnlyList<string> pieces, IReadOnlyList<string> candidates, IRandomSource random)
+    {
+        var left = new List<string>(candidates);
+        var result = new System.Text.StringBuilder();
+        for (var i = 0; i < pieces.Count - 1; i++)
+        {
+            result.Append(pieces[i]);
+            if (left.Count == 0)
+            {
+                left.AddRange(candidates);
+            }
+
+            if (left.Count > 0)
+            {
+                var index = random.Range(0, left.Count);
+                result.Append(left[index]);
+                left.RemoveAt(index);
+            }
+        }
+
+        result.Append(pieces[^1]);
+        return result.ToString();
+    }
+
+    /// <summary>
+    /// The draw with a viability test over a pool and its played list: sentences the players cannot
+    /// fill are used up like shown ones. It gives up after one whole pass over the pool, so a pool
+    /// without any playable sentence ends the draw with null instead of looping for ever.
+    /// </summary>
+    public static string? DrawViable(List<string> notPlayed, List<string> alreadyPlayed, Func<string, bool> isViable, IRandomSource random)
+    {
+        var attempts = notPlayed.Count + alreadyPlayed.Count;
+        for (var attempt = 0; attempt < attempts; attempt++)
+        {
+            if (notPlayed.Count == 0)
+            {
+                notPlayed.AddRange(alreadyPlayed);
+                alreadyPlayed.Clear();
+            }
+
+            var sentence = notPlayed[random.Range(0, notPlayed.Count)];
+            notPlayed.Remove(sentence);
+            alreadyPlayed.Add(sentence);
+            if (isViable(sentence))
+            {
+                return sentence;
+            }
+        }
+
+        DebugLog.Warning("No sentence of the pool can be played by the players entered.");
+        return null;
+    }
+}

@@ -1,0 +1,82 @@
+using BottomsUp.Core.Shared;
+using BottomsUp.Platform;
+
+namespace BottomsUp.Core;
+
+/// <summary>One player per turn: nobody plays twice before everybody has played.</summary>
+public sealed class SinglePlayerController
+{
+    private readonly ObservableList<string> _players = new();
+    private readonly ObservableValue<string> _currentPlayerPlaying = new(string.Empty);
+    private readonly ObservableValue<string> _nextPlayerToPlay = new(string.Empty);
+    private readonly Dictionary<string, IDisposable> _deletePlayerButtonsDisposables = new();
+    private readonly List<string> _playersNotPlayed = new();
+    private readonly IRandomSource _random;
+
+    public SinglePlayerController(IRandomSource random) => _random = random;
+
+    public ObservableList<string> Players => _players;
+
+    public ObservableValue<string> CurrentPlayerPlaying => _currentPlayerPlaying;
+
+    public ObservableValue<string> NextPlayerToPlay => _nextPlayerToPlay;
+
+    public void AddPlayer(string playerName) => _players.Add(playerName);
+
+    public void DeletePlayer(string playerName) => _players.Remove(playerName);
+
+    public void AddDisposable(string key, IDisposable subscription) =>
+        PlayerSubscriptions.Add(_deletePlayerButtonsDisposables, key, subscription);
+
+    public void RemoveDisposable(string key) => PlayerSubscriptions.Remove(_deletePlayerButtonsDisposables, key);
+
+    public bool IsViableSentence(string sentence) => PlayerSentences.IsViable(sentence, _players.Count);
+
+    /// <summary>Fills the slots with the other players, never the one playing.</summary>
+    public string AddPlayersToSentence(string sentence)
+    {
+        var candidates = _players.ToList();
+        candidates.Remove(_currentPlayerPlaying.Value);
+        return PlayerSentences.Fill(sentence, candidates, _random);
+    }
+
+    public void SelectNextPlayer()
+    {
+        _currentPlayerPlaying.Value = _nextPlayerToPlay.Value;
+        if (_playersNotPlayed.Count == 0)
+        {
+            _playersNotPlayed.AddRange(_players);
+        }
+
+        if (_playersNotPlayed.Count == 0)
+        {
+            DebugLog.Warning("There is no player to choose from.");
+            return;
+        }
+
+        var next = _playersNotPlayed[_random.Range(0, _playersNotPlayed.Count)];
+        _nextPlayerToPlay.Value = next;
+        _playersNotPlayed.Remove(next);
+    }
+}
+
+internal static class PlayerSubscriptions
+{
+    public static void Add(Dictionary<string, IDisposable> map, string key, IDisposable subscription)
+    {
+        if (map.Remove(key, out var old))
+        {
+            old.Dispose();
+        }
+
+        map[key] = subscription;
+    }
+
+    public static void Remove(Dictionary<string, IDisposable> map, string key)
+    {
+        if (map.Remove(key, out var subscription))
+        {
+            subscription.Dispose();
+        }
+    }
+}
