@@ -1,0 +1,63 @@
+using BottomsUp.Platform;
+
+namespace BottomsUp.Translation;
+
+/// <summary>Gives one text by its id in the current language.</summary>
+public sealed class StringLocator
+{
+    private static StringLocator? _instance;
+
+    private readonly Dictionary<string, KMLanguage> _languages;
+    private LanguageAcronymEnum _languageAcronymAcronym = LanguageAcronymEnum.es;
+
+    /// <summary>Builds the locator over the language table and makes it <see cref="Instance"/>.</summary>
+    public StringLocator(Dictionary<string, KMLanguage> languages)
+    {
+        _languages = languages;
+        _instance = this;
+    }
+
+    /// <summary>The one locator, built when the content is installed.</summary>
+    public static StringLocator Instance =>
+        _instance ?? throw new InvalidOperationException("The texts are looked up before the content is installed.");
+
+    /// <summary>Chooses the language of later lookups.</summary>
+    public void SetLanguageAcronym(LanguageAcronymEnum languageAcronymAcronym)
+    {
+        LanguageChecks.CheckDefined(languageAcronymAcronym, nameof(languageAcronymAcronym));
+        _languageAcronymAcronym = languageAcronymAcronym;
+    }
+
+    /// <summary>
+    /// The text of <paramref name="stringId"/> (empty when its cell is empty); a visible
+    /// placeholder and a warning when the language or the id is missing.
+    /// </summary>
+    public string Get(string stringId)
+    {
+        var acronym = _languageAcronymAcronym.ToString();
+        if (!_languages.TryGetValue(acronym, out var language))
+        {
+            DebugLog.Warning("No language found for acronym: " + acronym + ", returning default");
+            return string.Format("NO LANGUAGE FOUND {0}", acronym);
+        }
+
+        if (language.StringIds.TryGetValue(stringId, out var text))
+        {
+            return text ?? string.Empty;
+        }
+
+        DebugLog.Warning("No string found for name: " + stringId + ", returning default");
+        return "NO SENTENCE FOUND " + stringId;
+    }
+}
+
+internal static class LanguageChecks
+{
+    public static void CheckDefined(LanguageAcronymEnum value, string argumentName)
+    {
+        if (!Enum.IsDefined(value))
+        {
+            throw new ArgumentOutOfRangeException(argumentName, value, "Not a language of the game.");
+        }
+    }
+}
