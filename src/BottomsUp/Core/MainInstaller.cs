@@ -1,6 +1,7 @@
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
+using BottomsUp.Translation;
 
 namespace BottomsUp.Core;
 
@@ -13,6 +14,7 @@ public sealed class MainInstaller
     private readonly ScenesController _scenesController;
     private readonly ISceneManager _scenes;
     private readonly PlatformServices _platform;
+    private readonly TranslationInstaller _translationInstaller;
     private IPersistanceController? _persistanceController;
     private StartPlayTimeCounterCommand? _startPlayTimeCounterCommand;
     private FinishPlayTimeCounterCommand? _finishPlayTimeCounterCommand;
@@ -21,9 +23,10 @@ public sealed class MainInstaller
     private CheckWholePlayTimeComponent? _checkWholePlayTimeComponent;
     private bool _started;
 
-    public MainInstaller(ScenesController scenesController, ISceneManager scenes, PlatformServices platform)
+    public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, ISceneManager scenes, PlatformServices platform)
     {
         _scenesController = scenesController;
+        _translationInstaller = translationInstaller;
         _scenes = scenes;
         _platform = platform;
     }
@@ -67,6 +70,9 @@ public sealed class MainInstaller
 
         // 5. The persisted state.
         _persistanceController = new PersistanceFactory(_platform.Preferences, _scenes).Build();
+
+        // 7. The content tables and the three locators.
+        _translationInstaller.Install();
 
         // 13. The whole run is timed from here.
         _startPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);

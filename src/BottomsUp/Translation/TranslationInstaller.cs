@@ -1,3 +1,4 @@
+using BottomsUp.Platform;
 namespace BottomsUp.Translation;
 
 /// <summary>

@@ -1,3 +1,4 @@
+using BottomsUp.Platform;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Tests.Translation;

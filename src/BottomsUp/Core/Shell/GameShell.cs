@@ -2,6 +2,8 @@ using Avalonia.Controls;
 using Avalonia.Controls.ApplicationLifetimes;
 using BottomsUp.Core.Shared;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
 
 namespace BottomsUp.Core.Shell;
 
@@ -21,7 +23,8 @@ public sealed class GameShell
         var fade = FadeOverlay.CreatePlayer(window.FadeOverlay, platform.MainLoop, () => controller!.InternalChangeScene);
         controller = new ScenesController(fade, Scenes);
         ScenesController = controller;
-        Hub = new MainInstaller(controller, Scenes, platform);
+        var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
+        Hub = new MainInstaller(controller, translation, Scenes, platform);
     }
 
     public MainWindow Window { get; }
@@ -39,13 +42,40 @@ public sealed class GameShell
     /// <summary>Builds the shell in <paramref name="window"/>; <see cref="Start"/> runs the hub.</summary>
     public static GameShell Create(MainWindow window, PlatformServices platform) => new(window, platform);
 
+    /// <summary>The exit code of the run: not zero once start-up failed.</summary>
+    public int ExitCode { get; private set; }
+
+    /// <summary>Raised when the player asks to end the game from the error screen.</summary>
+    public event Action<int>? QuitRequested;
+
     /// <summary>Loads the first scene and runs the hub's start-up hook.</summary>
     public GameShell Start()
     {
         Scenes.LoadScene((int)GameScene.OneTimeScene);
-        Hub.Start();
+        try
+        {
+            Hub.Start();
+        }
+        catch (ContentLoadException error)
+        {
+            ShowContentError(error);
+        }
+
         return this;
     }
+
+    private void ShowContentError(ContentLoadException error)
+    {
+        ExitCode = CONTENT_ERROR_EXIT_CODE;
+        DebugLog.Error($"Start-up stopped: {error.Message}");
+        var view = new ContentErrorView();
+        view.SetMessage(error.Message);
+        view.GetCloseButtonAsObservable().Subscribe(_ => QuitRequested?.Invoke(ExitCode));
+        Window.PersistentLayer.IsVisible = false;
+        Window.SceneLayer.Content = view;
+    }
+
+    public const int CONTENT_ERROR_EXIT_CODE = 2;
 
     /// <summary>The game itself: real platform services, and frames driven by the window's clock.</summary>
     public static GameShell StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
@@ -60,8 +90,18 @@ public sealed class GameShell
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
             new LauncherUrlOpener(window),
             keyboard,
-            new FreedesktopDisplayAwake());
-        var shell = Create(window, platform).Start();
+            new FreedesktopDisplayAwake(),
+            new EmbeddedTextResources());
+        var shell = Create(window, platform);
+        shell.QuitRequested += code => desktop.Shutdown(code);
+        desktop.Exit += (_, e) =>
+        {
+            if (shell.ExitCode != 0)
+            {
+                e.ApplicationExitCode = shell.ExitCode;
+            }
+        };
+        shell.Start();
         FrameClock.Drive(window, platform.MainLoop);
         return shell;
     }

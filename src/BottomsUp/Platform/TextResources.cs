@@ -1,7 +1,7 @@
 using System.Reflection;
 using System.Text;
 
-namespace BottomsUp.Translation;
+namespace BottomsUp.Platform;
 
 /// <summary>Text resources that ship with the game, loaded by path.</summary>
 public interface ITextResources
