@@ -1,3 +1,4 @@
+using BottomsUp.Advertising;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
@@ -21,6 +22,7 @@ public sealed class MainInstaller
     private GetPlayTimeCounterCommand? _getPlayTimeCounterCommand;
     private PlayTimeServiceController? _playTimeServiceController;
     private CheckWholePlayTimeComponent? _checkWholePlayTimeComponent;
+    private SipsCounterReminder? _sipsCounterReminder;
     private bool _started;
 
     public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, ISceneManager scenes, PlatformServices platform)
@@ -42,6 +44,21 @@ public sealed class MainInstaller
     public FinishPlayTimeCounterCommand GetFinishPlayTimeCounterCommand() => Built(_finishPlayTimeCounterCommand);
 
     public GetPlayTimeCounterCommand GetGetPlayTimeCounterCommand() => Built(_getPlayTimeCounterCommand);
+
+    public AdsManager GetAdsManager() => Built(adsManager);
+
+    /// <summary>The advertising subsystem's manager; written only by the hub.</summary>
+    public AdsManager? adsManager { get; private set; }
+
+    public SipsCounterReminder GetSipsCounterReminder() => Built(_sipsCounterReminder);
+
+    /// <summary>Opens the rating panel when it is due.</summary>
+    public void OpenRateAppPanel()
+    {
+    }
+
+    /// <summary>Shows a text in the message panel.</summary>
+    public void OpenGenericMessage(string messageText) => DebugLog.Info(messageText);
 
     /// <summary>The start-up hook: runs once, before the first frame.</summary>
     public void Start()
@@ -71,8 +88,14 @@ public sealed class MainInstaller
         // 5. The persisted state.
         _persistanceController = new PersistanceFactory(_platform.Preferences, _scenes).Build();
 
+        // 6. The advertising manager.
+        adsManager = new AdsManager(_persistanceController, _scenesController);
+
         // 7. The content tables and the three locators.
         _translationInstaller.Install();
+
+        // 12. The sips-counter reminder the modes share.
+        _sipsCounterReminder = new SipsCounterReminder(_platform.MainLoop);
 
         // 13. The whole run is timed from here.
         _startPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);

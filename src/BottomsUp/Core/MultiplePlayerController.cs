@@ -4,7 +4,7 @@ using BottomsUp.Platform;
 namespace BottomsUp.Core;
 
 /// <summary>A fixed number of players per turn: those left at the end of a cycle open the next one.</summary>
-public sealed class MultiplePlayerController
+public sealed class MultiplePlayerController : BottomsUp.Core.Modes.IPlayerRoster
 {
     private readonly int _numberOfPlayersPerTurn;
     private readonly ObservableList<string> _players = new();

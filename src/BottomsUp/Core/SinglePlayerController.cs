@@ -4,7 +4,7 @@ using BottomsUp.Platform;
 namespace BottomsUp.Core;
 
 /// <summary>One player per turn: nobody plays twice before everybody has played.</summary>
-public sealed class SinglePlayerController
+public sealed class SinglePlayerController : BottomsUp.Core.Modes.IPlayerRoster
 {
     private readonly ObservableList<string> _players = new();
     private readonly ObservableValue<string> _currentPlayerPlaying = new(string.Empty);

@@ -1,4 +1,5 @@
 using Avalonia.Controls;
+using BottomsUp.Core.Modes.SipsCounter;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Shell;
@@ -14,6 +15,8 @@ public static class SceneCatalog
         {
             scenes[(int)scene] = Scaffold(scene);
         }
+
+        scenes[(int)GameScene.SipsCounter] = SceneDefinition.Of((int)GameScene.SipsCounter, nameof(GameScene.SipsCounter), () => new SipsCounterView(), (view, context) => new SipsCounterInstaller(view).Install(context));
 
         return scenes;
     }

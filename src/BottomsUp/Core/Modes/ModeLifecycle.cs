@@ -1,0 +1,68 @@
+using BottomsUp.PlayTimeService;
+
+namespace BottomsUp.Core.Modes;
+
+/// <summary>What tells one mode from another when it is entered and left.</summary>
+/// <param name="PlayTime">The mode's play-time counter.</param>
+/// <param name="SendOpen">Sends the open event with the seconds since the game was opened.</param>
+/// <param name="SendClose">Sends the close event with the seconds spent in the mode.</param>
+/// <param name="UsesReminder">Whether the mode runs the sips-counter reminder.</param>
+public sealed record ModeIdentity(PlayTimeId PlayTime, Action<float> SendOpen, Action<float> SendClose, bool UsesReminder);
+
+/// <summary>
+/// Entering and leaving a mode screen, the same in every mode: the open event, the counter and
+/// the reminder on entry; on the way out the reminder stops, the menu is asked for, the rating
+/// panel decides whether it opens, the close event goes out, and the interstitial is invoked.
+/// </summary>
+public sealed class ModeLifecycle
+{
+    private readonly ModeServices _services;
+    private readonly ModeIdentity _mode;
+
+    public ModeLifecycle(ModeServices services, ModeIdentity mode)
+    {
+        _services = services;
+        _mode = mode;
+    }
+
+    /// <summary>The open event with the whole run's time, the mode's counter, and the reminder.</summary>
+    public void Enter()
+    {
+        var sinceOpened = _services.GetPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);
+        _mode.SendOpen(sinceOpened);
+        _services.StartPlayTimeCounterCommand.Execute(_mode.PlayTime);
+        if (_mode.UsesReminder)
+        {
+            _services.SipsCounterReminder.StartSipsCounterReminderTimer(_services.OpenGenericMessage);
+        }
+    }
+
+    /// <summary>Back from the game panel (or from a screen without a mode panel).</summary>
+    public void LeaveFromGamePanel()
+    {
+        StopReminder();
+        _services.ChangeScene(GameScene.MainMenuScene);
+        _services.OpenRateAppPanel();
+        FinishAndSendClose();
+        _services.ShowInterstitial();
+    }
+
+    /// <summary>Back from the mode panel: no rating panel and no interstitial.</summary>
+    public void LeaveFromModePanel()
+    {
+        StopReminder();
+        _services.ChangeScene(GameScene.MainMenuScene);
+        FinishAndSendClose();
+    }
+
+    public void StopReminder()
+    {
+        if (_mode.UsesReminder)
+        {
+            _services.SipsCounterReminder.BreakCoroutine();
+        }
+    }
+
+    /// <summary>Finishes the mode's counter and sends the close event with its seconds.</summary>
+    public void FinishAndSendClose() => _mode.SendClose(_services.FinishPlayTimeCounterCommand.Execute(_mode.PlayTime));
+}

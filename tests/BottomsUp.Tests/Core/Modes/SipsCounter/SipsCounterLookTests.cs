@@ -1,0 +1,37 @@
+using BottomsUp.Core;
+using BottomsUp.Core.Modes.SipsCounter;
+using BottomsUp.Tests.Support;
+using BottomsUp.Translation;
+
+namespace BottomsUp.Tests.Core.Modes.SipsCounter;
+
+public class SipsCounterLookTests
+{
+    [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.hi)]
+    public void The_sips_counter_renders_in_each_language(LanguageAcronymEnum language)
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        Screenshots.UseLanguage(language);
+        game.Shell.ScenesController.ChangeScene(GameScene.SipsCounter);
+        game.FinishFade();
+        Screenshots.Save(game, $"sips-start-{language}");
+        var view = game.View<SipsCounterView>();
+        view.PressCloseStartMessage();
+        view.PressSip();
+        for (var i = 0; i < 30 && !view.IsMessagePanelOpen; i++)
+        {
+            view.PressSip();
+        }
+
+        game.Run(0.3);
+        Screenshots.Save(game, $"sips-line-{language}");
+        view.PressCloseMessage();
+        game.Run(0.1);
+        Screenshots.Save(game, $"sips-count-{language}");
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+}
