@@ -7,22 +7,40 @@ namespace BottomsUp.Core.Shell;
 /// <summary>The scene list, in the order of <see cref="GameScene"/>.</summary>
 public static class SceneCatalog
 {
-    public static IReadOnlyList<SceneDefinition> Create()
-    {
-        var scenes = new SceneDefinition[Enum.GetValues<GameScene>().Length];
-        scenes[(int)GameScene.OneTimeScene] = SceneDefinition.Of((int)GameScene.OneTimeScene, nameof(GameScene.OneTimeScene), () => new Panel(), (_, _) => { });
-        foreach (var scene in Enum.GetValues<GameScene>().Where(s => s != GameScene.OneTimeScene))
-        {
-            scenes[(int)scene] = Scaffold(scene);
-        }
+    public static IReadOnlyList<SceneDefinition> Create() =>
+    [
+        Scene(GameScene.OneTimeScene, () => new Panel(), (_, _) => { }),
 
-        scenes[(int)GameScene.SipsCounter] = SceneDefinition.Of((int)GameScene.SipsCounter, nameof(GameScene.SipsCounter), () => new SipsCounterView(), (view, context) => new SipsCounterInstaller(view).Install(context));
+        Scaffold(GameScene.LanguageSelectionScene),
 
-        return scenes;
-    }
+        Scaffold(GameScene.MainMenuScene),
+
+        Scaffold(GameScene.PreParty),
+
+        Scaffold(GameScene.NeverHaveIEver),
+
+        Scaffold(GameScene.TruthOrDare),
+
+        Scaffold(GameScene.GuessWho),
+
+        Scaffold(GameScene.SpinTheBottle),
+
+        Scaffold(GameScene.UltraHot),
+
+        Scaffold(GameScene.GetTo40),
+
+        Scaffold(GameScene.Quickdrunk),
+
+        Scaffold(GameScene.WouldYouRather),
+
+        Scene(GameScene.SipsCounter, () => new SipsCounterView(), (view, context) => new SipsCounterInstaller(view).Install(context)),
+    ];
+
+    private static SceneDefinition Scene<TView>(GameScene scene, Func<TView> createView, Action<TView, SceneContext> install)
+        where TView : class => SceneDefinition.Of((int)scene, scene.ToString(), createView, install);
 
     private static SceneDefinition Scaffold(GameScene scene) =>
-        SceneDefinition.Of((int)scene, scene.ToString(), () => new ScaffoldSceneView(), (view, context) =>
+        Scene(scene, () => new ScaffoldSceneView(), (view, context) =>
         {
             var scenes = context.FindSingle<MainInstaller>().GetScenesController();
             Action? back = scene == GameScene.MainMenuScene ? null : () => scenes.ChangeScene(GameScene.MainMenuScene);
