@@ -1,4 +1,5 @@
 using BottomsUp.Advertising;
+using BottomsUp.Core.Modes.Languages;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
@@ -23,6 +24,7 @@ public sealed class MainInstaller
     private PlayTimeServiceController? _playTimeServiceController;
     private CheckWholePlayTimeComponent? _checkWholePlayTimeComponent;
     private SipsCounterReminder? _sipsCounterReminder;
+    private LanguageAcronymHolder? _languageAcronymHolder;
     private bool _started;
 
     public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, ISceneManager scenes, PlatformServices platform)
@@ -100,6 +102,9 @@ public sealed class MainInstaller
         // 13. The whole run is timed from here.
         _startPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);
 
+        // 14. The holder of the current language.
+        _languageAcronymHolder = new LanguageAcronymHolder();
+
         // 15. The 30-second report of the whole run's play time.
         _checkWholePlayTimeComponent = new CheckWholePlayTimeComponent(_platform.MainLoop, _platform.Analytics);
         _checkWholePlayTimeComponent.Init(_getPlayTimeCounterCommand);
@@ -108,8 +113,50 @@ public sealed class MainInstaller
         CheckSelectedLanguageAndChangeScene();
     }
 
-    /// <summary>Opens the language selection on a first start, the main menu otherwise.</summary>
-    public void CheckSelectedLanguageAndChangeScene() => _scenesController.ChangeScene(GameScene.LanguageSelectionScene);
+    /// <summary>Opens the language selection on a first start, the main menu in the stored language otherwise.</summary>
+    public void CheckSelectedLanguageAndChangeScene()
+    {
+        var language = GetPersistanceController().GetCurrentLanguage();
+        if (language == -1)
+        {
+            _scenesController.ChangeScene(GameScene.LanguageSelectionScene);
+            return;
+        }
+
+        if (!Enum.IsDefined((LanguageAcronymEnum)language))
+        {
+            // A stored value no language has: ask again rather than show the game in no language.
+            DebugLog.Error($"The stored language {language} is not a language of the game.");
+            _scenesController.ChangeScene(GameScene.LanguageSelectionScene);
+            return;
+        }
+
+        SetLanguageCommand.Execute((LanguageAcronymEnum)language, GetLanguageAcronymHolder());
+        GetExecutePostLanguagesTranslationsCommand().Execute();
+        _scenesController.ChangeScene(GameScene.MainMenuScene);
+    }
+
+    public LanguageAcronymHolder GetLanguageAcronymHolder() => Built(_languageAcronymHolder);
+
+    /// <summary>A new command on every call: it translates the four panels that outlive screen changes.</summary>
+    public ExecutePostLanguagesTranslationsCommand GetExecutePostLanguagesTranslationsCommand() =>
+        new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, TranslateCrossPromotionPanel);
+
+    private void TranslateOwnSentencesView()
+    {
+    }
+
+    private void TranslateRateAppView()
+    {
+    }
+
+    private void TranslateGenericMessageView()
+    {
+    }
+
+    private void TranslateCrossPromotionPanel()
+    {
+    }
 
     private T Built<T>(T? service) where T : class =>
         service ?? throw new InvalidOperationException("The hub has not started yet.");

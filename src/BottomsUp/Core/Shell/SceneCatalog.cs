@@ -1,4 +1,5 @@
 using Avalonia.Controls;
+using BottomsUp.Core.Modes.Languages;
 using BottomsUp.Core.Modes.SipsCounter;
 using BottomsUp.Platform;
 
@@ -11,7 +12,7 @@ public static class SceneCatalog
     [
         Scene(GameScene.OneTimeScene, () => new Panel(), (_, _) => { }),
 
-        Scaffold(GameScene.LanguageSelectionScene),
+        Scene(GameScene.LanguageSelectionScene, () => new LanguagesView(), (view, context) => new LanguagesInstaller(view).Install(context)),
 
         Scaffold(GameScene.MainMenuScene),
 
