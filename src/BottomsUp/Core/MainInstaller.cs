@@ -1,5 +1,6 @@
 using BottomsUp.Advertising;
 using BottomsUp.Core.Modes.Languages;
+using BottomsUp.Core.Modes.OwnSentences;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
@@ -17,6 +18,7 @@ public sealed class MainInstaller
     private readonly ISceneManager _scenes;
     private readonly PlatformServices _platform;
     private readonly TranslationInstaller _translationInstaller;
+    private readonly OwnSentencesInstaller _ownSentencesInstaller;
     private IPersistanceController? _persistanceController;
     private StartPlayTimeCounterCommand? _startPlayTimeCounterCommand;
     private FinishPlayTimeCounterCommand? _finishPlayTimeCounterCommand;
@@ -27,10 +29,11 @@ public sealed class MainInstaller
     private LanguageAcronymHolder? _languageAcronymHolder;
     private bool _started;
 
-    public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, ISceneManager scenes, PlatformServices platform)
+    public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, OwnSentencesInstaller ownSentencesInstaller, ISceneManager scenes, PlatformServices platform)
     {
         _scenesController = scenesController;
         _translationInstaller = translationInstaller;
+        _ownSentencesInstaller = ownSentencesInstaller;
         _scenes = scenes;
         _platform = platform;
     }
@@ -96,6 +99,9 @@ public sealed class MainInstaller
         // 7. The content tables and the three locators.
         _translationInstaller.Install();
 
+        // 8. The own-sentences editor.
+        _ownSentencesInstaller.Install(_persistanceController);
+
         // 12. The sips-counter reminder the modes share.
         _sipsCounterReminder = new SipsCounterReminder(_platform.MainLoop);
 
@@ -142,9 +148,9 @@ public sealed class MainInstaller
     public ExecutePostLanguagesTranslationsCommand GetExecutePostLanguagesTranslationsCommand() =>
         new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, TranslateCrossPromotionPanel);
 
-    private void TranslateOwnSentencesView()
-    {
-    }
+    private void TranslateOwnSentencesView() => _ownSentencesInstaller.OwnSentencesView.Translate();
+
+    public OpenOwnSentencesPanelCommand GetOpenOwnSentencesPanelCommand() => _ownSentencesInstaller.OpenOwnSentencesPanelCommand;
 
     private void TranslateRateAppView()
     {

@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using Avalonia.Controls.ApplicationLifetimes;
+using BottomsUp.Core.Modes.OwnSentences;
 using BottomsUp.Core.Shared;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
@@ -24,7 +25,10 @@ public sealed class GameShell
         controller = new ScenesController(fade, Scenes);
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
-        Hub = new MainInstaller(controller, translation, Scenes, platform);
+        var ownSentencesView = new OwnSentencesView();
+        window.PersistentLayer.Children.Add(ownSentencesView);
+        OwnSentences = new OwnSentencesInstaller(ownSentencesView, platform.Analytics);
+        Hub = new MainInstaller(controller, translation, OwnSentences, Scenes, platform);
     }
 
     public MainWindow Window { get; }
@@ -36,6 +40,8 @@ public sealed class GameShell
     public ScenesController ScenesController { get; }
 
     public MainInstaller Hub { get; }
+
+    public OwnSentencesInstaller OwnSentences { get; }
 
     public MainLoop Loop => Platform.MainLoop;
 
