@@ -58,7 +58,7 @@ public partial class MainWindow : Window
         {
             var buttons = layer.GetLogicalDescendants()
                 .OfType<Button>()
-                .Where(b => b.Classes.Contains("back") && b.IsEffectivelyVisible && b.IsEffectivelyEnabled)
+                .Where(b => b.Classes.Contains("back") && IsShownWithin(b, layer) && b.IsEffectivelyEnabled)
                 .ToList();
             if (buttons.Count > 0)
             {
@@ -68,6 +68,20 @@ public partial class MainWindow : Window
         }
 
         return false;
+    }
+
+    /// <summary>Shown when it and every ancestor up to the layer are visible.</summary>
+    private static bool IsShownWithin(Control control, Control layer)
+    {
+        for (ILogical? item = control; item is not null && !ReferenceEquals(item, layer); item = item.LogicalParent)
+        {
+            if (item is Visual { IsVisible: false })
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     private void FitToScreen()
