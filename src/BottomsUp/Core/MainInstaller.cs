@@ -1,3 +1,6 @@
+using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Modes.RateApp;
+using BottomsUp.CrossPromotion;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
@@ -15,6 +18,9 @@ public sealed class MainInstaller
     private readonly ISceneManager _scenes;
     private readonly PlatformServices _platform;
     private readonly TranslationInstaller _translationInstaller;
+    private readonly RateAppInstaller _rateAppInstaller;
+    private readonly GenericMessageInstaller _genericMessageInstaller;
+    private readonly CrossPromotionInstaller _crossPromotionInstaller;
     private IPersistanceController? _persistanceController;
     private StartPlayTimeCounterCommand? _startPlayTimeCounterCommand;
     private FinishPlayTimeCounterCommand? _finishPlayTimeCounterCommand;
@@ -23,10 +29,20 @@ public sealed class MainInstaller
     private CheckWholePlayTimeComponent? _checkWholePlayTimeComponent;
     private bool _started;
 
-    public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, ISceneManager scenes, PlatformServices platform)
+    public MainInstaller(
+        ScenesController scenesController,
+        TranslationInstaller translationInstaller,
+        ISceneManager scenes,
+        PlatformServices platform,
+        RateAppInstaller rateAppInstaller,
+        GenericMessageInstaller genericMessageInstaller,
+        CrossPromotionInstaller crossPromotionInstaller)
     {
         _scenesController = scenesController;
         _translationInstaller = translationInstaller;
+        _rateAppInstaller = rateAppInstaller;
+        _genericMessageInstaller = genericMessageInstaller;
+        _crossPromotionInstaller = crossPromotionInstaller;
         _scenes = scenes;
         _platform = platform;
     }
@@ -42,6 +58,19 @@ public sealed class MainInstaller
     public FinishPlayTimeCounterCommand GetFinishPlayTimeCounterCommand() => Built(_finishPlayTimeCounterCommand);
 
     public GetPlayTimeCounterCommand GetGetPlayTimeCounterCommand() => Built(_getPlayTimeCounterCommand);
+
+    public OpenRateAppPanelCommand GetOpenRateAppPanelCommand() => _rateAppInstaller.OpenRateAppPanelCommand;
+
+    public OpenGenericMessageCommand GetOpenGenericMessageCommand() => _genericMessageInstaller.OpenGenericMessageCommand;
+
+    public GenericMessageModel GetGenericMessageModel() => _genericMessageInstaller.GenericMessageModel;
+
+    public OpenCrossPromotionPanelCommand GetOpenCrossPromotionPanelCommand() => _crossPromotionInstaller.openCrossPromotionPanelCommand;
+
+    /// <summary>Puts the cross-promotion panel's title and close label in the current language.</summary>
+    public void TranslateCrossPromotionView() => _crossPromotionInstaller.crossPromotionView.Translate(
+        StringLocator.Instance.Get(nameof(StringIds.OurGamesText)),
+        StringLocator.Instance.Get(nameof(StringIds.CloseText)));
 
     /// <summary>The start-up hook: runs once, before the first frame.</summary>
     public void Start()
@@ -73,6 +102,17 @@ public sealed class MainInstaller
 
         // 7. The content tables and the three locators.
         _translationInstaller.Install();
+
+        // 8. ...
+
+        // 9. The rating panel, due after ten minutes of play.
+        _rateAppInstaller.Install(_getPlayTimeCounterCommand);
+
+        // 10. The message panel.
+        _genericMessageInstaller.Install();
+
+        // 11. The cross-promotion panel.
+        _crossPromotionInstaller.Install(_getPlayTimeCounterCommand);
 
         // 13. The whole run is timed from here.
         _startPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);

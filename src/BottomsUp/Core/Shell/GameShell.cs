@@ -1,6 +1,10 @@
 using Avalonia.Controls;
 using Avalonia.Controls.ApplicationLifetimes;
+using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Modes.RateApp;
 using BottomsUp.Core.Shared;
+using BottomsUp.CrossPromotion;
+using BottomsUp.LinksService;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -24,7 +28,17 @@ public sealed class GameShell
         controller = new ScenesController(fade, Scenes);
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
-        Hub = new MainInstaller(controller, translation, Scenes, platform);
+        LinksController.Init(platform.UrlOpener);
+        var crossPromotionView = new CrossPromotionView();
+        var rateAppView = new RateAppView();
+        var genericMessageView = new GenericMessageView();
+        window.PersistentLayer.Children.Add(crossPromotionView);
+        window.PersistentLayer.Children.Add(rateAppView);
+        window.PersistentLayer.Children.Add(genericMessageView);
+        var rateAppInstaller = new RateAppInstaller(rateAppView, platform.MainLoop);
+        var genericMessageInstaller = new GenericMessageInstaller(genericMessageView, platform.MainLoop);
+        var crossPromotionInstaller = new CrossPromotionInstaller(crossPromotionView, CrossPromotionGamesListScriptable.Configured, platform.MainLoop, platform.Analytics);
+        Hub = new MainInstaller(controller, translation, Scenes, platform, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller);
     }
 
     public MainWindow Window { get; }
