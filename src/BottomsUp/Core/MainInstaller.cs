@@ -1,6 +1,9 @@
 using BottomsUp.Advertising;
 using BottomsUp.Core.Modes.Languages;
 using BottomsUp.Core.Modes.OwnSentences;
+using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Modes.RateApp;
+using BottomsUp.CrossPromotion;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
@@ -19,6 +22,9 @@ public sealed class MainInstaller
     private readonly PlatformServices _platform;
     private readonly TranslationInstaller _translationInstaller;
     private readonly OwnSentencesInstaller _ownSentencesInstaller;
+    private readonly RateAppInstaller _rateAppInstaller;
+    private readonly GenericMessageInstaller _genericMessageInstaller;
+    private readonly CrossPromotionInstaller _crossPromotionInstaller;
     private IPersistanceController? _persistanceController;
     private StartPlayTimeCounterCommand? _startPlayTimeCounterCommand;
     private FinishPlayTimeCounterCommand? _finishPlayTimeCounterCommand;
@@ -29,11 +35,22 @@ public sealed class MainInstaller
     private LanguageAcronymHolder? _languageAcronymHolder;
     private bool _started;
 
-    public MainInstaller(ScenesController scenesController, TranslationInstaller translationInstaller, OwnSentencesInstaller ownSentencesInstaller, ISceneManager scenes, PlatformServices platform)
+    public MainInstaller(
+        ScenesController scenesController,
+        TranslationInstaller translationInstaller,
+        OwnSentencesInstaller ownSentencesInstaller,
+        RateAppInstaller rateAppInstaller,
+        GenericMessageInstaller genericMessageInstaller,
+        CrossPromotionInstaller crossPromotionInstaller,
+        ISceneManager scenes,
+        PlatformServices platform)
     {
         _scenesController = scenesController;
         _translationInstaller = translationInstaller;
         _ownSentencesInstaller = ownSentencesInstaller;
+        _rateAppInstaller = rateAppInstaller;
+        _genericMessageInstaller = genericMessageInstaller;
+        _crossPromotionInstaller = crossPromotionInstaller;
         _scenes = scenes;
         _platform = platform;
     }
@@ -57,13 +74,19 @@ public sealed class MainInstaller
 
     public SipsCounterReminder GetSipsCounterReminder() => Built(_sipsCounterReminder);
 
-    /// <summary>Opens the rating panel when it is due.</summary>
-    public void OpenRateAppPanel()
-    {
-    }
 
-    /// <summary>Shows a text in the message panel.</summary>
-    public void OpenGenericMessage(string messageText) => DebugLog.Info(messageText);
+    public OpenRateAppPanelCommand GetOpenRateAppPanelCommand() => _rateAppInstaller.OpenRateAppPanelCommand;
+
+    public OpenGenericMessageCommand GetOpenGenericMessageCommand() => _genericMessageInstaller.OpenGenericMessageCommand;
+
+    public GenericMessageModel GetGenericMessageModel() => _genericMessageInstaller.GenericMessageModel;
+
+    public OpenCrossPromotionPanelCommand GetOpenCrossPromotionPanelCommand() => _crossPromotionInstaller.openCrossPromotionPanelCommand;
+
+    /// <summary>Puts the cross-promotion panel's title and close label in the current language.</summary>
+    public void TranslateCrossPromotionView() => _crossPromotionInstaller.crossPromotionView.Translate(
+        StringLocator.Instance.Get(nameof(StringIds.OurGamesText)),
+        StringLocator.Instance.Get(nameof(StringIds.CloseText)));
 
     /// <summary>The start-up hook: runs once, before the first frame.</summary>
     public void Start()
@@ -101,6 +124,15 @@ public sealed class MainInstaller
 
         // 8. The own-sentences editor.
         _ownSentencesInstaller.Install(_persistanceController);
+
+        // 9. The rating panel, due after ten minutes of play.
+        _rateAppInstaller.Install(_getPlayTimeCounterCommand);
+
+        // 10. The message panel.
+        _genericMessageInstaller.Install();
+
+        // 11. The cross-promotion panel.
+        _crossPromotionInstaller.Install(_getPlayTimeCounterCommand);
 
         // 12. The sips-counter reminder the modes share.
         _sipsCounterReminder = new SipsCounterReminder(_platform.MainLoop);
@@ -146,23 +178,15 @@ public sealed class MainInstaller
 
     /// <summary>A new command on every call: it translates the four panels that outlive screen changes.</summary>
     public ExecutePostLanguagesTranslationsCommand GetExecutePostLanguagesTranslationsCommand() =>
-        new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, TranslateCrossPromotionPanel);
+        new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, TranslateCrossPromotionView);
 
     private void TranslateOwnSentencesView() => _ownSentencesInstaller.OwnSentencesView.Translate();
 
     public OpenOwnSentencesPanelCommand GetOpenOwnSentencesPanelCommand() => _ownSentencesInstaller.OpenOwnSentencesPanelCommand;
 
-    private void TranslateRateAppView()
-    {
-    }
+    private void TranslateRateAppView() => _rateAppInstaller.RateAppView.Translate();
 
-    private void TranslateGenericMessageView()
-    {
-    }
-
-    private void TranslateCrossPromotionPanel()
-    {
-    }
+    private void TranslateGenericMessageView() => _genericMessageInstaller.GenericMessageView.Translate();
 
     private T Built<T>(T? service) where T : class =>
         service ?? throw new InvalidOperationException("The hub has not started yet.");

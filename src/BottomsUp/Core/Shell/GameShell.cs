@@ -1,7 +1,11 @@
 using Avalonia.Controls;
 using Avalonia.Controls.ApplicationLifetimes;
 using BottomsUp.Core.Modes.OwnSentences;
+using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Modes.RateApp;
 using BottomsUp.Core.Shared;
+using BottomsUp.CrossPromotion;
+using BottomsUp.LinksService;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -26,9 +30,19 @@ public sealed class GameShell
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
         var ownSentencesView = new OwnSentencesView();
+        var crossPromotionView = new CrossPromotionView();
+        var rateAppView = new RateAppView();
+        var genericMessageView = new GenericMessageView();
         window.PersistentLayer.Children.Add(ownSentencesView);
+        window.PersistentLayer.Children.Add(crossPromotionView);
+        window.PersistentLayer.Children.Add(rateAppView);
+        window.PersistentLayer.Children.Add(genericMessageView);
+        LinksController.Init(platform.UrlOpener);
         OwnSentences = new OwnSentencesInstaller(ownSentencesView, platform.Analytics);
-        Hub = new MainInstaller(controller, translation, OwnSentences, Scenes, platform);
+        var rateAppInstaller = new RateAppInstaller(rateAppView, platform.MainLoop);
+        var genericMessageInstaller = new GenericMessageInstaller(genericMessageView, platform.MainLoop);
+        var crossPromotionInstaller = new CrossPromotionInstaller(crossPromotionView, CrossPromotionGamesListScriptable.Configured, platform.MainLoop, platform.Analytics);
+        Hub = new MainInstaller(controller, translation, OwnSentences, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller, Scenes, platform);
     }
 
     public MainWindow Window { get; }

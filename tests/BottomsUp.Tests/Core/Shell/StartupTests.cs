@@ -42,7 +42,7 @@ public class StartupTests
 
         int? quit = null;
         game.Shell.QuitRequested += code => quit = code;
-        game.Window.GetLogicalDescendants().OfType<Avalonia.Controls.Button>().Single(b => b.Name == "_closeButton").Press();
+        error.GetLogicalDescendants().OfType<Avalonia.Controls.Button>().Single(b => b.Name == "_closeButton").Press();
         Assert.Equal(GameShell.CONTENT_ERROR_EXIT_CODE, quit);
     }
 

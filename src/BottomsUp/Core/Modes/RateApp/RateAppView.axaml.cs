@@ -1,0 +1,55 @@
+using Avalonia.Controls;
+using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Shared;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.RateApp;
+
+/// <summary>The rating pop-up: an invitation, the rate button and the close button at the bottom of the card.</summary>
+public partial class RateAppView : UserControl
+{
+    private readonly PopUpMotion _popUpMotion;
+    private readonly EventStream<Unit> _rateAppClicks;
+    private readonly EventStream<Unit> _closeClicks;
+
+    public RateAppView()
+    {
+        InitializeComponent();
+        _popUpMotion = new PopUpMotion(this, _rateAppPanel, _card);
+        _rateAppClicks = _rateAppButton.ClickStream();
+        _closeClicks = _closeButton.ClickStream();
+    }
+
+    public bool IsOpen => _popUpMotion.IsShown;
+
+    public string InfoText => _infoText.Text ?? string.Empty;
+
+    public string RateText => _rateText.Text ?? string.Empty;
+
+    public string CloseButtonText => _closeButtonText.Text ?? string.Empty;
+
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+
+    public void Init() => CloseRateAppPanel();
+
+    public EventStream<Unit> GetRateAppButtonAsObservable() => _rateAppClicks;
+
+    public EventStream<Unit> GetCloseButtonAsObservable() => _closeClicks;
+
+    public void OpenRateAppPanel()
+    {
+        _popUpMotion.Show();
+        _rateAppButton.Focus();
+    }
+
+    public void CloseRateAppPanel() => _popUpMotion.Hide();
+
+    public void Translate()
+    {
+        _infoText.SetWrappedText(StringLocator.Instance.Get(nameof(StringIds.RateApp_MainText)));
+        _rateText.Text = StringLocator.Instance.Get(nameof(StringIds.RateApp_RateText));
+        _closeButtonText.Text = StringLocator.Instance.Get(nameof(StringIds.CloseText));
+    }
+}
