@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using BottomsUp.Core.Modes.Languages;
+using BottomsUp.Core.Modes.MainMenu;
 using BottomsUp.Core.Modes.SipsCounter;
 using BottomsUp.Platform;
 
@@ -14,7 +15,7 @@ public static class SceneCatalog
 
         Scene(GameScene.LanguageSelectionScene, () => new LanguagesView(), (view, context) => new LanguagesInstaller(view).Install(context)),
 
-        Scaffold(GameScene.MainMenuScene),
+        Scene(GameScene.MainMenuScene, () => new MainMenuSceneView(), (view, context) => new MainMenuSceneInstaller(view).Install(context)),
 
         Scaffold(GameScene.PreParty),
 
