@@ -21,6 +21,9 @@ public sealed class StringLocator
     public static StringLocator Instance =>
         _instance ?? throw new InvalidOperationException("The texts are looked up before the content is installed.");
 
+    /// <summary>Whether the content has been installed, so texts can be looked up.</summary>
+    public static bool IsInstalled => _instance is not null;
+
     /// <summary>Chooses the language of later lookups.</summary>
     public void SetLanguageAcronym(LanguageAcronymEnum languageAcronymAcronym)
     {

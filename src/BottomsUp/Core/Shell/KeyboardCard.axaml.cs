@@ -32,6 +32,7 @@ public partial class KeyboardCard : UserControl, IOnScreenKeyboard
 
     public void Open(string text)
     {
+        _doneButton.Content = Translation.StringLocator.IsInstalled ? Translation.StringLocator.Instance.Get(nameof(Translation.StringIds.DoneText)) : "OK";
         _textField.Text = text;
         IsVisible = true;
         _textField.Focus();
