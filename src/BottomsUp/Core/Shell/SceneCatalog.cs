@@ -23,7 +23,7 @@ public static class SceneCatalog
 
         Scaffold(GameScene.TruthOrDare),
 
-        Scaffold(GameScene.GuessWho),
+        Scene(GameScene.GuessWho, () => new Modes.GuessWho.GuessWhoView(), (view, context) => new Modes.GuessWho.GuessWhoInstaller(view).Install(context)),
 
         Scaffold(GameScene.SpinTheBottle),
 

@@ -1,0 +1,228 @@
+using System.Globalization;
+using Avalonia.Controls;
+using Avalonia.Controls.Primitives;
+using BottomsUp.Core.Modes.Widgets;
+using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.GuessWho;
+
+public partial class GuessWhoView : UserControl, IGuessWhoView
+{
+    public const double DEFAULT_SENTENCES_PER_TURN = 5.0;
+
+    private readonly ToggleButton[] _toggles;
+    private readonly TextBlock[] _topicsNames;
+    private readonly PlayerListWidgets _playerList;
+    private readonly TopicToggleWidgets _topicToggles;
+    private readonly EventStream<Unit> _startGame;
+    private readonly EventStream<Unit> _modeSelectionBack;
+    private readonly EventStream<Unit> _gameBack;
+    private readonly EventStream<float> _playersRotation;
+    private readonly EventStream<Unit> _friends;
+    private readonly EventStream<Unit> _couple;
+    private readonly EventStream<Unit> _playersWin;
+    private readonly EventStream<Unit> _crowdWins;
+    private readonly EventStream<Unit> _nextSentence;
+    private AnimationPlayer? _popups;
+    private AnimationClip? _showChangeOfPlayersPanel;
+    private AnimationClip? _hideChangeOfPlayersPanel;
+
+    private string _currentPlayersText = string.Empty;
+    private string _nextPlayersToPlayText = string.Empty;
+    private string _playersDrinkText = string.Empty;
+    private string _crowdDrinksText = string.Empty;
+    private string _changePlayersEveryXSentencesText = string.Empty;
+
+    public GuessWhoView()
+    {
+        InitializeComponent();
+        _toggles = [_ownSentencesToggle];
+        _topicsNames = [_ownSentencesText];
+        _playerList = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
+        _topicToggles = new TopicToggleWidgets(_toggles, _topicsNames);
+        _startGame = _startGameButton.ClickStream();
+        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
+        _gameBack = _gameBackButton.ClickStream();
+        _playersRotation = _playersRotationSlider.ValueStream();
+        _friends = _friendsButton.ClickStream();
+        _couple = _coupleButton.ClickStream();
+        _playersWin = _playersWinButton.ClickStream();
+        _crowdWins = _crowdWinsButton.ClickStream();
+        _nextSentence = _nextSentenceButton.ClickStream();
+        _playerInputField.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty)
+            {
+                ShowPlaceholderWhenEmpty();
+            }
+        };
+    }
+
+    public IPlayerListView PlayerList => _playerList;
+
+    public ITopicTogglesView Toggles => _topicToggles;
+
+    public PlayerListWidgets PlayerListWidgets => _playerList;
+
+    /// <summary>The canvas animation with its two clips, for the panel switch.</summary>
+    public IAnimationPlayer? CanvasAnimation { get; private set; }
+
+    public AnimationClip? ShowGamePanel { get; private set; }
+
+    public AnimationClip? ShowModePanel { get; private set; }
+
+    public bool IsChangeOfPlayersPanelOpen => _changeOfPlayersPanel.IsVisible;
+
+    public bool AreResultButtonsShown => _resultButtons.IsVisible;
+
+    public bool IsNextSentenceButtonShown => _nextSentenceButtonParent.IsVisible;
+
+    public string SentenceText => _sentenceContainer.Text ?? string.Empty;
+
+    /// <summary>
+    /// Puts the names into a text at every '#', one at the very start as well: part 0, name 0,
+    /// part 1, name 1, … and the last part. A '#' without a name left stays empty.
+    /// </summary>
+    public static string SetPlayersToSentence(IReadOnlyList<string> names, string text)
+    {
+        var parts = text.Split(PlayerSentences.PLACEHOLDER);
+        var result = new System.Text.StringBuilder(parts[0]);
+        for (var i = 1; i < parts.Length; i++)
+        {
+            if (i - 1 < names.Count)
+            {
+                result.Append(names[i - 1]);
+            }
+
+            result.Append(parts[i]);
+        }
+
+        return result.ToString();
+    }
+
+    public void Init(IMainLoop loop, Lifetime lifetime)
+    {
+        (CanvasAnimation, ShowGamePanel, ShowModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
+        _showChangeOfPlayersPanel = PopupClips.Show(_changeOfPlayersPanel, _changeOfPlayersCard);
+        _hideChangeOfPlayersPanel = new AnimationClip("Hide" + _changeOfPlayersPanel.Name, 0, _ => _changeOfPlayersPanel.IsVisible = false);
+        _popups = new AnimationPlayer(loop, lifetime, _showChangeOfPlayersPanel, _hideChangeOfPlayersPanel);
+
+        _playersRotationSlider.Value = DEFAULT_SENTENCES_PER_TURN;
+
+        // A panel hidden before its children were added leaves them "effectively visible", so
+        // Esc would find the hidden game panel's back button: hiding it again sets them right.
+        _gamePanel.IsVisible = true;
+        ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
+        _changeOfPlayersPanel.IsVisible = false;
+        HideNextSentenceButton();
+        _currentPlayersPlayingText.IsVisible = false;
+        _playerList.SetAddPlayerInteraction(false);
+        Translate();
+    }
+
+    public void Translate()
+    {
+        var strings = StringLocator.Instance;
+        _sentenceContainer.Text = strings.Get(nameof(StringIds.StartOfGamePlaceholderText));
+        _topicsNames[0].Text = strings.Get(nameof(StringIds.OwnSentences_TranslationText));
+        _changePlayersEveryXSentencesText = strings.Get(nameof(StringIds.GuessWho_ChangePlayersEveryXSentencesText));
+        _nextSentenceButtonText.Text = strings.Get(nameof(StringIds.NextSentenceText));
+        _inputfieldPlaceholderText.Text = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
+        _playersAreFriendsOrCoupleText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreFriendsOrCoupleText));
+        _playersAreFriendsText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreFriendsText));
+        _playersAreCoupleText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreCoupleText));
+        _playersWinText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersWinText));
+        _crowdWinsText.Text = strings.Get(nameof(StringIds.GuessWho_CrowdWinsText));
+        _currentPlayersText = strings.Get(nameof(StringIds.TruthOrDare_CurrentPlayerText));
+        _nextPlayersToPlayText = strings.Get(nameof(StringIds.GuessWho_NextPlayersToPlayText));
+        _playersDrinkText = strings.Get(nameof(StringIds.GuessWho_PlayersDrink));
+        _crowdDrinksText = strings.Get(nameof(StringIds.GuessWho_CrowdDrinks));
+        _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.GuessWho_Banner);
+        SetPlayerRotationValue((float)_playersRotationSlider.Value);
+        ShowPlaceholderWhenEmpty();
+    }
+
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+
+    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotation;
+
+    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friends;
+
+    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _couple;
+
+    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWin;
+
+    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWins;
+
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+
+    public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
+
+    public void SetPlayingSentence(string sentence) => _sentenceContainer.Text = sentence;
+
+    public void SetPlayerRotationValue(float value) =>
+        _changePlayersEveryXSentencesTextComponent.Text =
+            SetPlayersToSentence([value.ToString(CultureInfo.InvariantCulture)], _changePlayersEveryXSentencesText);
+
+    /// <summary>The pair on the game panel: the caption, a colon, then the names separated by commas.</summary>
+    public void SetCurrentPlayersPlayingText(IReadOnlyList<string> playersNames)
+    {
+        _currentPlayersPlayingText.Text = _currentPlayersText + ": " + string.Join(", ", playersNames);
+        _currentPlayersPlayingText.IsVisible = true;
+    }
+
+    public void SetNextPlayersToPlay(IReadOnlyList<string> playersNames) =>
+        _nextPlayersToPlayInPanelText.Text = SetPlayersToSentence(playersNames, _nextPlayersToPlayText);
+
+    public void SetPlayersDrinkText(IReadOnlyList<string> playersNames) =>
+        _sentenceContainer.Text = SetPlayersToSentence(playersNames, _playersDrinkText);
+
+    public void SetCrowdDrinksText() => _sentenceContainer.Text = _crowdDrinksText;
+
+    public void OpenChangeOfPlayersPanel()
+    {
+        if (_popups is not null && _showChangeOfPlayersPanel is not null)
+        {
+            _popups.Play(_showChangeOfPlayersPanel);
+        }
+        else
+        {
+            _changeOfPlayersPanel.IsVisible = true;
+        }
+    }
+
+    /// <summary>Hides the panel, also while it is still fading in.</summary>
+    public void CloseChangeOfPlayersPanel()
+    {
+        if (_popups is not null && _hideChangeOfPlayersPanel is not null)
+        {
+            _popups.Play(_hideChangeOfPlayersPanel);
+        }
+
+        _changeOfPlayersPanel.IsVisible = false;
+    }
+
+    public void ShowNextSentenceButton()
+    {
+        _resultButtons.IsVisible = false;
+        _nextSentenceButtonParent.IsVisible = true;
+    }
+
+    public void HideNextSentenceButton()
+    {
+        _resultButtons.IsVisible = true;
+        _nextSentenceButtonParent.IsVisible = false;
+    }
+
+    private void ShowPlaceholderWhenEmpty() =>
+        _inputfieldPlaceholderText.IsVisible = string.IsNullOrEmpty(_playerInputField.Text);
+}
