@@ -10,6 +10,9 @@ public static class PopupClips
 {
     public const double POP_SECONDS = 0.2;
 
+    /// <summary>Takes the pop-up away at once; playing it also ends a fade-in under way.</summary>
+    public static AnimationClip Hide(Control popup) => new("Hide" + popup.Name, 0, _ => popup.IsVisible = false);
+
     public static AnimationClip Show(Control popup, Control card)
     {
         var scale = new ScaleTransform(0.9, 0.9);
