@@ -213,3 +213,32 @@ public class SceneNavigationTests
         Assert.False(self.IsActive);
     }
 }
+
+public class DeletePreferencesTests
+{
+    private sealed class Switch : ISwitchable
+    {
+        public bool IsActive { get; set; } = true;
+    }
+
+    [Fact]
+    public void It_hides_itself_when_its_screen_starts_and_deletes_every_key_when_asked()
+    {
+        var store = new MemoryPreferenceStore();
+        var persistance = new BottomsUp.PersistanceService.PersistanceFactory(store, new SceneManager([], _ => { }, PlatformServices.ForTests())).Build();
+        persistance.SaveCurrentLanguage(3);
+        persistance.SavePlayersArray(["Ana"]);
+        persistance.SetCurrentSips(4);
+        var self = new Switch();
+        var control = new DeletePreferences(store, self);
+
+        control.Start();
+        Assert.False(self.IsActive);
+        Assert.Equal(3, persistance.GetCurrentLanguage());
+
+        control.DeletePrefs();
+        Assert.Equal(-1, persistance.GetCurrentLanguage());
+        Assert.Empty(persistance.GetPlayersArray());
+        Assert.Equal(0, persistance.GetCurrentSips());
+    }
+}
