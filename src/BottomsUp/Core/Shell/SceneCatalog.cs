@@ -29,11 +29,11 @@ public static class SceneCatalog
 
         Scaffold(GameScene.UltraHot),
 
-        Scaffold(GameScene.GetTo40),
+        Scene(GameScene.GetTo40, () => new Modes.GetTo40.GetTo40View(), (view, context) => new Modes.GetTo40.GetTo40Installer(view).Install(context)),
 
         Scaffold(GameScene.Quickdrunk),
 
-        Scaffold(GameScene.WouldYouRather),
+        Scene(GameScene.WouldYouRather, () => new Modes.WouldYouRather.WouldYouRatherView(), (view, context) => new Modes.WouldYouRather.WouldYouRatherInstaller(view).Install(context)),
 
         Scene(GameScene.SipsCounter, () => new SipsCounterView(), (view, context) => new SipsCounterInstaller(view).Install(context)),
     ];

@@ -1,0 +1,102 @@
+using R3;
+
+namespace BottomsUp.Core.Modes.GetTo40;
+
+/// <summary>
+/// Get to 40 from entry to exit: the first rule is up at once; each success adds a rule, each
+/// failure draws a penalty, and the success after the game's last rule ends the game.
+/// </summary>
+public sealed class GetTo40Mediator
+{
+    private readonly IGetTo40View _view;
+    private readonly GetTo40Model _model;
+    private readonly AddRuleCommand _addRuleCommand;
+    private readonly ModeServices _services;
+    private readonly ModeLifecycle _lifecycle;
+
+    public GetTo40Mediator(
+        IGetTo40View view,
+        GetTo40Model model,
+        AddRuleCommand addRuleCommand,
+        GenerateGetTo40PlayingSentencesCommand generateGetTo40PlayingSentencesCommand,
+        ModeServices services,
+        ModeLifecycle lifecycle)
+    {
+        _view = view;
+        _model = model;
+        _addRuleCommand = addRuleCommand;
+        _services = services;
+        _lifecycle = lifecycle;
+        var lifetime = services.SceneLifetime;
+
+        generateGetTo40PlayingSentencesCommand.Execute();
+        view.SetWinButtonInteraction(model.HasRules);
+        view.SetLoseButtonInteraction(model.HasLoseSentences);
+        _lifecycle.Enter();
+
+        // However the scene ends, the reminder ends with it.
+        lifetime.Own(Disposable.Create(_lifecycle.StopReminder));
+
+        lifetime.Own(view.GetWinButtonAsObservable().Subscribe(_ => _addRuleCommand.Execute()));
+        lifetime.Own(view.GetLoseButtonAsObservable().Subscribe(_ => OnSomeoneMessedUp()));
+        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
+        lifetime.Own(view.GetFinishedModeBackButtonAsObservable().Subscribe(_ => LeaveFromFinishedModePanel()));
+        lifetime.Own(view.GetOpenCurrentRulesButtonAsObservable().Subscribe(_ => _view.OpenCurrentRulesPanel()));
+        lifetime.Own(view.GetCloseCurrentRulesButtonAsObservable().Subscribe(_ => _view.CloseCurrentRulesPanel()));
+        lifetime.Own(view.GetCloseWinOrLosePanelButtonAsObservable().Subscribe(_ => _model.WinOrLosePanelVisible.Value = false));
+        lifetime.Own(view.GetFinishedModePanelButtonAsObservable().Subscribe(_ => Replay()));
+
+        lifetime.Own(model.WinOrLoseSentence.Skip(1).Subscribe(_view.SetWinOrLoseSentence));
+        lifetime.Own(model.WinOrLosePanelVisible.Subscribe(OnWinOrLosePanelVisible));
+        lifetime.Own(model.FinishedModePanelVisible.Skip(1).Subscribe(OnFinishedModePanelVisible));
+
+        _addRuleCommand.Execute();
+    }
+
+    private void OnSomeoneMessedUp()
+    {
+        _view.DeactivateRuleAddedText();
+        _model.WinOrLosePanelVisible.Value = true;
+        _model.UpdateLoseCurrentSentence();
+    }
+
+    private void OnWinOrLosePanelVisible(bool visible)
+    {
+        if (visible)
+        {
+            _view.OpenWinOrLosePanel();
+            return;
+        }
+
+        _view.ActivateRuleAddedText();
+        _view.CloseWinOrLosePanel();
+    }
+
+    private void OnFinishedModePanelVisible(bool visible)
+    {
+        if (visible)
+        {
+            _view.OpenFinishedModePanel();
+            return;
+        }
+
+        _view.CloseFinishedModePanel();
+        _addRuleCommand.Execute();
+    }
+
+    private void Replay()
+    {
+        _view.ClearRules();
+        _model.RestartMode();
+        _model.FinishedModePanelVisible.Value = false;
+    }
+
+    /// <summary>The exit from the end of a game: as from play, but without the interstitial.</summary>
+    private void LeaveFromFinishedModePanel()
+    {
+        _lifecycle.StopReminder();
+        _services.ChangeScene(GameScene.MainMenuScene);
+        _services.OpenRateAppPanel();
+        _lifecycle.FinishAndSendClose();
+    }
+}

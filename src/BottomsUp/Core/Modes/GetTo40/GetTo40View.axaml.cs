@@ -1,0 +1,170 @@
+using System.Globalization;
+using Avalonia.Controls;
+using BottomsUp.Core.Modes.Widgets;
+using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.GetTo40;
+
+public partial class GetTo40View : UserControl, IGetTo40View
+{
+    private const string RULE_ROW_CLASS = "ruleRow";
+
+    private readonly EventStream<Unit> _win;
+    private readonly EventStream<Unit> _lose;
+    private readonly EventStream<Unit> _gameBack;
+    private readonly EventStream<Unit> _finishedModeBack;
+    private readonly EventStream<Unit> _openCurrentRules;
+    private readonly EventStream<Unit> _closeCurrentRules;
+    private readonly EventStream<Unit> _closeWinOrLosePanel;
+    private readonly EventStream<Unit> _closeFinishedModePanel;
+    private AnimationPlayer? _popups;
+
+    public GetTo40View()
+    {
+        InitializeComponent();
+        _win = _winButton.ClickStream();
+        _lose = _loseButton.ClickStream();
+        _gameBack = _gameBackButton.ClickStream();
+        _finishedModeBack = _finishedModeBackButton.ClickStream();
+        _openCurrentRules = _openCurrentRulesButton.ClickStream();
+        _closeCurrentRules = _closeCurrentRulesButton.ClickStream();
+        _closeWinOrLosePanel = _closeWinOrLosePanelButton.ClickStream();
+        _closeFinishedModePanel = _closeFinishedModePanelButton.ClickStream();
+
+        // Hidden here rather than in the markup, so that the buttons inside know they are hidden.
+        CloseWinOrLosePanel();
+        CloseCurrentRulesPanel();
+        CloseFinishedModePanel();
+        ShowRulesCount();
+    }
+
+    public bool IsWinOrLosePanelOpen => _winOrLosePanel.IsVisible;
+
+    public bool IsCurrentRulesPanelOpen => _currentRulesPanel.IsVisible;
+
+    public bool IsFinishedModePanelOpen => _finishedModePanel.IsVisible;
+
+    public bool IsRuleAddedTextShown => _ruleAddedText.IsVisible;
+
+    public bool IsWinButtonEnabled => _winButton.IsEnabled;
+
+    public bool IsLoseButtonEnabled => _loseButton.IsEnabled;
+
+    public string WinOrLoseSentence => _winOrLoseTextContainer.Text ?? string.Empty;
+
+    /// <summary>The texts of the rules list, top row first.</summary>
+    public IReadOnlyList<string> RuleRows => _scrollLayoutParent.Children
+        .OfType<Border>()
+        .Select(row => (row.Child as TextBlock)?.Text ?? string.Empty)
+        .ToList();
+
+    public void PressWin() => _winButton.Press();
+
+    public void PressLose() => _loseButton.Press();
+
+    public void PressGameBack() => _gameBackButton.Press();
+
+    public void PressFinishedModeBack() => _finishedModeBackButton.Press();
+
+    public void PressOpenCurrentRules() => _openCurrentRulesButton.Press();
+
+    public void PressCloseCurrentRules() => _closeCurrentRulesButton.Press();
+
+    public void PressCloseWinOrLosePanel() => _closeWinOrLosePanelButton.Press();
+
+    public void PressReplay() => _closeFinishedModePanelButton.Press();
+
+    public EventStream<Unit> GetWinButtonAsObservable() => _win;
+
+    public EventStream<Unit> GetLoseButtonAsObservable() => _lose;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+
+    public EventStream<Unit> GetFinishedModeBackButtonAsObservable() => _finishedModeBack;
+
+    public EventStream<Unit> GetOpenCurrentRulesButtonAsObservable() => _openCurrentRules;
+
+    public EventStream<Unit> GetCloseCurrentRulesButtonAsObservable() => _closeCurrentRules;
+
+    public EventStream<Unit> GetCloseWinOrLosePanelButtonAsObservable() => _closeWinOrLosePanel;
+
+    public EventStream<Unit> GetFinishedModePanelButtonAsObservable() => _closeFinishedModePanel;
+
+    /// <summary>The pop-ups' clips, and every fixed text translated.</summary>
+    public void Init(IMainLoop loop, Lifetime lifetime)
+    {
+        _popups = new AnimationPlayer(
+            loop,
+            lifetime,
+            PopupClips.Show(_winOrLosePanel, _winOrLoseCard),
+            PopupClips.Show(_currentRulesPanel, _currentRulesCard),
+            PopupClips.Show(_finishedModePanel, _finishedModeCard));
+        var strings = StringLocator.Instance;
+        _sentenceContainer.Text = strings.Get(nameof(StringIds.GetTo40_CountTo40Text));
+        _currentRulesText.Text = strings.Get(nameof(StringIds.GetTo40_CurrentRulesText));
+        _rulesTitleText.Text = strings.Get(nameof(StringIds.GetTo40_CurrentRulesText));
+        _closeCurrentRulesText.Text = strings.Get(nameof(StringIds.CloseText));
+        _closeWinOrLoseText.Text = strings.Get(nameof(StringIds.CloseText));
+        _gotTo40Text.Text = strings.Get(nameof(StringIds.GetTo40_GotTo40Text));
+        _someoneMessedUpText.Text = strings.Get(nameof(StringIds.GetTo40_SomeoneMessedUpText));
+        _youWonText.Text = strings.Get(nameof(StringIds.GetTo40_YouWonText));
+        _replayButtonText.Text = strings.Get(nameof(StringIds.GetTo40_ReplayButtonText));
+        _ruleAddedText.Text = strings.Get(nameof(StringIds.GetTo40_RuleAddedText));
+        _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.GetTo40_Banner);
+        _finishedBannerImage.Source = _bannerImage.Source;
+    }
+
+    public void ActivateRuleAddedText() => _ruleAddedText.IsVisible = true;
+
+    public void DeactivateRuleAddedText() => _ruleAddedText.IsVisible = false;
+
+    public void SetWinOrLoseSentence(string sentence) => _winOrLoseTextContainer.Text = sentence;
+
+    public void InstantiateRule(string rule)
+    {
+        var row = new Border { Child = new TextBlock { Text = rule } };
+        row.Classes.Add(RULE_ROW_CLASS);
+        _scrollLayoutParent.Children.Insert(0, row);
+        ShowRulesCount();
+    }
+
+    public void ClearRules()
+    {
+        _scrollLayoutParent.Children.Clear();
+        ShowRulesCount();
+    }
+
+    public void OpenWinOrLosePanel() => Show(_winOrLosePanel);
+
+    public void CloseWinOrLosePanel() => _winOrLosePanel.IsVisible = false;
+
+    public void OpenCurrentRulesPanel() => Show(_currentRulesPanel);
+
+    public void CloseCurrentRulesPanel() => _currentRulesPanel.IsVisible = false;
+
+    public void OpenFinishedModePanel() => Show(_finishedModePanel);
+
+    public void CloseFinishedModePanel() => _finishedModePanel.IsVisible = false;
+
+    public void SetWinButtonInteraction(bool active) => _winButton.IsEnabled = active;
+
+    public void SetLoseButtonInteraction(bool active) => _loseButton.IsEnabled = active;
+
+    private void Show(Control popup)
+    {
+        if (_popups is null)
+        {
+            popup.IsVisible = true;
+            return;
+        }
+
+        _popups.Play("Show" + popup.Name);
+    }
+
+    private void ShowRulesCount() =>
+        _rulesCountText.Text = _scrollLayoutParent.Children.Count.ToString(CultureInfo.InvariantCulture);
+}

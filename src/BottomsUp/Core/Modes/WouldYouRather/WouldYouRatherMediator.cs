@@ -1,0 +1,94 @@
+using BottomsUp.PersistanceService;
+using BottomsUp.Platform;
+using R3;
+
+namespace BottomsUp.Core.Modes.WouldYouRather;
+
+/// <summary>
+/// Would you rather: a dilemma to vote on, then a panora line drawn from its own pool, then the
+/// next dilemma. The first dilemma is drawn while the mode panel is still up, so the game panel
+/// opens on it.
+/// </summary>
+public sealed class WouldYouRatherMediator
+{
+    private readonly IWouldYouRatherView _view;
+    private readonly WouldYouRatherModel _wouldYouRatherModel;
+    private readonly AModelWithSequentialSentences _sequentialSentencesModel;
+    private readonly ChangeModePanelCommand _changeModePanelCommand;
+    private readonly GenerateWouldYouRatherSentencesCommand _generateWouldYouRatherSentencesCommand;
+    private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
+    private readonly IPersistanceController _persistanceController;
+    private readonly Action<GameScene> _changeSceneMethod;
+    private readonly ModeLifecycle _lifecycle;
+
+    public WouldYouRatherMediator(
+        IWouldYouRatherView view,
+        WouldYouRatherModel wouldYouRatherModel,
+        AModelWithSequentialSentences sequentialSentencesModel,
+        ChangeModePanelCommand changeModePanelCommand,
+        GenerateWouldYouRatherSentencesCommand generateWouldYouRatherSentencesCommand,
+        UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
+        ModeServices services,
+        ModeLifecycle lifecycle)
+    {
+        _view = view;
+        _wouldYouRatherModel = wouldYouRatherModel;
+        _sequentialSentencesModel = sequentialSentencesModel;
+        _changeModePanelCommand = changeModePanelCommand;
+        _generateWouldYouRatherSentencesCommand = generateWouldYouRatherSentencesCommand;
+        _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
+        _persistanceController = services.Persistance;
+        _changeSceneMethod = services.ChangeScene;
+        _lifecycle = lifecycle;
+        var lifetime = services.SceneLifetime;
+
+        _generateWouldYouRatherSentencesCommand.Execute();
+        _lifecycle.Enter();
+
+        // However the scene ends, the reminder ends with it.
+        lifetime.Own(Disposable.Create(_lifecycle.StopReminder));
+
+        lifetime.Own(view.ModeBackButton.Subscribe(_ => _lifecycle.LeaveFromModePanel()));
+        lifetime.Own(view.SipsCounterButton.Subscribe(_ => OpenSipsCounter()));
+        lifetime.Own(view.StartGameButton.Subscribe(_ => _wouldYouRatherModel.ChangeCurrentGameState(GameState.Playing)));
+        lifetime.Own(view.GameBackButton.Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
+        lifetime.Own(view.BottomButton.Subscribe(_ => _wouldYouRatherModel.FlipWouldYouRatherState()));
+        lifetime.Own(_wouldYouRatherModel.CurrentSentence.Skip(1).Subscribe(ShowDilemma));
+        lifetime.Own(_wouldYouRatherModel.CurrentGameState.Skip(1).Subscribe(_changeModePanelCommand.Execute));
+        lifetime.Own(_wouldYouRatherModel.CurrentWouldYouRatherState.Subscribe(OnWouldYouRatherState));
+        lifetime.Own(_sequentialSentencesModel.CurrentSentence.Skip(1).Subscribe(_view.SetPanoraSentence));
+    }
+
+    /// <summary>To the sips counter and back here later; the mode's counter goes on and no close event is sent.</summary>
+    private void OpenSipsCounter()
+    {
+        _lifecycle.StopReminder();
+        _persistanceController.SetSceneBeforeSipsCounterScene();
+        _changeSceneMethod(GameScene.SipsCounter);
+    }
+
+    private void ShowDilemma(string sentence)
+    {
+        var (first, second) = _wouldYouRatherModel.SeparateWouldYouRatherSentence(sentence);
+        _view.SetFirstSentence(first);
+        _view.SetSecondSentence(second);
+    }
+
+    private void OnWouldYouRatherState(WouldYouRatherState wouldYouRatherState)
+    {
+        switch (wouldYouRatherState)
+        {
+            case WouldYouRatherState.ShowingPanora:
+                _sequentialSentencesModel.UpdateCurrentSentence();
+                _view.SetBottomButtonTextToNextSentence();
+                break;
+            case WouldYouRatherState.ShowingSentences:
+                _updateCurrentSentenceCommand.Execute();
+                _view.SetBottomMessageTextToVote();
+                _view.SetBottomButtonTextToViewResults();
+                break;
+            default:
+                throw WouldYouRatherModel.UnidentifiedState(nameof(wouldYouRatherState), wouldYouRatherState);
+        }
+    }
+}
