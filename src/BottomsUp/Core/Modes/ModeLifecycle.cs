@@ -34,6 +34,9 @@ public sealed class ModeLifecycle
         if (_mode.UsesReminder)
         {
             _services.SipsCounterReminder.StartSipsCounterReminderTimer(_services.OpenGenericMessage);
+
+            // However the screen is left, its reminder never outlives it.
+            _services.SceneLifetime.Own(R3.Disposable.Create(StopReminder));
         }
     }
 
