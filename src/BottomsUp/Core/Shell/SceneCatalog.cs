@@ -17,9 +17,9 @@ public static class SceneCatalog
 
         Scene(GameScene.MainMenuScene, () => new MainMenuSceneView(), (view, context) => new MainMenuSceneInstaller(view).Install(context)),
 
-        Scaffold(GameScene.PreParty),
+        Scene(GameScene.PreParty, () => new BottomsUp.Core.Modes.PreParty.PrePartyView(), (view, context) => new BottomsUp.Core.Modes.PreParty.PrePartyInstaller(view).Install(context)),
 
-        Scaffold(GameScene.NeverHaveIEver),
+        Scene(GameScene.NeverHaveIEver, () => new BottomsUp.Core.Modes.NeverHaveIEver.NeverHaveIEverView(), (view, context) => new BottomsUp.Core.Modes.NeverHaveIEver.NeverHaveIEverInstaller(view).Install(context)),
 
         Scaffold(GameScene.TruthOrDare),
 

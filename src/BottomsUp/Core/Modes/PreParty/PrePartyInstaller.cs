@@ -1,0 +1,49 @@
+using BottomsUp.Platform;
+using BottomsUp.PlayTimeService;
+using BottomsUp.TelemetryService;
+using BottomsUp.Translation;
+
+namespace BottomsUp.Core.Modes.PreParty;
+
+/// <summary>Builds the Pre-party screen when its scene has loaded.</summary>
+public sealed class PrePartyInstaller
+{
+    private readonly PrePartyView _view;
+
+    public PrePartyInstaller(PrePartyView view) => _view = view;
+
+    public SequentialSentencesModel? Model { get; private set; }
+
+    public PrePartyMediator? Mediator { get; private set; }
+
+    /// <summary>The sub-mode lists of the pool: the Pre-party content lists, then the own Pre-party sentences.</summary>
+    public List<List<string>>? SentencesBySubMode { get; private set; }
+
+    public void Install(SceneContext context)
+    {
+        context.Register(this);
+        Build(ModeServices.From(context));
+    }
+
+    /// <summary>Builds the screen over the given services (the hub's, or recording ones in tests).</summary>
+    public void Build(ModeServices services)
+    {
+        var persistance = services.Persistance;
+        var lists = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.PreParty));
+        lists.Add(persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_PreParty)));
+        SentencesBySubMode = lists;
+
+        var model = Model = new SequentialSentencesModel(services.Random);
+        var generate = new GeneratePlayingSentencesCommand(model, lists);
+        var update = new UpdateCurrentSentenceCommand(model);
+        _view.Init();
+
+        var analytics = services.Analytics;
+        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
+            PlayTimeId.PrePartyPlayTime,
+            seconds => new OpenPrePartyTelemetryEvent(analytics).SendTelemetryEvent(seconds),
+            seconds => new ClosePrePartyTelemetryEvent(analytics).SendTelemetryEvent(seconds),
+            UsesReminder: true));
+        Mediator = new PrePartyMediator(_view, model, generate, update, lists.Count, lifecycle, services.SceneLifetime);
+    }
+}

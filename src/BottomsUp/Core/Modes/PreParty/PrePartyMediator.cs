@@ -1,0 +1,65 @@
+using BottomsUp.Platform;
+using R3;
+
+namespace BottomsUp.Core.Modes.PreParty;
+
+/// <summary>
+/// Pre-party plays from entry to exit: the pool is filled at once, every touch of the
+/// next-sentence button draws a sentence, and the back button leaves the mode.
+/// </summary>
+public sealed class PrePartyMediator
+{
+    private readonly PrePartyView _view;
+    private readonly SequentialSentencesModel _model;
+    private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
+    private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
+    private readonly ModeLifecycle _lifecycle;
+    private bool _leaving;
+
+    /// <param name="subModeCount">How many sub-mode lists the generating command holds (the content lists and the own list); all of them play.</param>
+    public PrePartyMediator(
+        PrePartyView view,
+        SequentialSentencesModel model,
+        GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
+        UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
+        int subModeCount,
+        ModeLifecycle lifecycle,
+        Lifetime lifetime)
+    {
+        _view = view;
+        _model = model;
+        _generatePlayingSentencesCommand = generatePlayingSentencesCommand;
+        _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
+        _lifecycle = lifecycle;
+
+        _generatePlayingSentencesCommand.Execute(Enumerable.Repeat(true, subModeCount).ToArray());
+        _lifecycle.Enter();
+
+        lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));
+        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => GoBack()));
+        lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
+    }
+
+    private void DrawNextSentence()
+    {
+        if (_model.NotPlayedSentences.Count == 0 && _model.PlayedSentences.Count == 0)
+        {
+            DebugLog.Warning("Pre-party has no sentence to show in this language.");
+            return;
+        }
+
+        _updateCurrentSentenceCommand.Execute();
+    }
+
+    private void GoBack()
+    {
+        // A second touch while the screen fades out would send a second close event.
+        if (_leaving)
+        {
+            return;
+        }
+
+        _leaving = true;
+        _lifecycle.LeaveFromGamePanel();
+    }
+}

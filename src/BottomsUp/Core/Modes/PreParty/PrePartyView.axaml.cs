@@ -1,0 +1,44 @@
+using Avalonia.Controls;
+using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.PreParty;
+
+/// <summary>The Pre-party screen: one sentence card for the whole group and the button that draws the next one.</summary>
+public partial class PrePartyView : UserControl
+{
+    private readonly EventStream<Unit> _nextSentence;
+    private readonly EventStream<Unit> _gameBack;
+
+    public PrePartyView()
+    {
+        InitializeComponent();
+        _nextSentence = _nextSentenceButton.ClickStream();
+        _gameBack = _gameBackButton.ClickStream();
+    }
+
+    public string PlayingSentence => _sentenceContainer.Text ?? string.Empty;
+
+    public Button NextSentenceButton => _nextSentenceButton;
+
+    public Button GameBackButton => _gameBackButton;
+
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+
+    public void Init() => Translate();
+
+    public void Translate()
+    {
+        var strings = StringLocator.Instance;
+        SetPlayingSentence(strings.Get(nameof(StringIds.StartOfGamePlaceholderText)));
+        _nextSentenceText.Text = strings.Get(nameof(StringIds.NextSentenceText));
+        _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.PreParty_Banner);
+    }
+
+    public void SetPlayingSentence(string sentence) => _sentenceContainer.Text = sentence;
+}
