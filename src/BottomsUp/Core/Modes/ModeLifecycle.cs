@@ -18,6 +18,7 @@ public sealed class ModeLifecycle
 {
     private readonly ModeServices _services;
     private readonly ModeIdentity _mode;
+    private bool _left;
 
     public ModeLifecycle(ModeServices services, ModeIdentity mode)
     {
@@ -43,6 +44,11 @@ public sealed class ModeLifecycle
     /// <summary>Back from the game panel (or from a screen without a mode panel).</summary>
     public void LeaveFromGamePanel()
     {
+        if (!LeaveOnce())
+        {
+            return;
+        }
+
         StopReminder();
         _services.ChangeScene(GameScene.MainMenuScene);
         _services.OpenRateAppPanel();
@@ -53,9 +59,29 @@ public sealed class ModeLifecycle
     /// <summary>Back from the mode panel: no rating panel and no interstitial.</summary>
     public void LeaveFromModePanel()
     {
+        if (!LeaveOnce())
+        {
+            return;
+        }
+
         StopReminder();
         _services.ChangeScene(GameScene.MainMenuScene);
         FinishAndSendClose();
+    }
+
+    /// <summary>
+    /// A visit is left once: a second touch of a back button while the fade-out runs sends no
+    /// second close event and asks for no second interstitial. True for the first exit.
+    /// </summary>
+    public bool LeaveOnce()
+    {
+        if (_left)
+        {
+            return false;
+        }
+
+        _left = true;
+        return true;
     }
 
     public void StopReminder()

@@ -44,7 +44,7 @@ public partial class MainWindow : Window
             WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
             e.Handled = true;
         }
-        else if (e.Key == Key.Escape)
+        else if (e.Key == Key.Escape && !_fadeOverlay.IsHitTestVisible)
         {
             e.Handled = PressVisibleBackButton();
         }

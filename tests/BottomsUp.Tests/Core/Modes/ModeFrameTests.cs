@@ -138,6 +138,19 @@ public class ModeFrameTests
     }
 
     [AvaloniaFact]
+    public void A_second_touch_during_the_fade_out_leaves_nothing_twice()
+    {
+        using var game = Game();
+        var calls = new List<string>();
+        var mode = new TestModeScreen(game, calls);
+        calls.Clear();
+        mode.Lifecycle.LeaveFromGamePanel();
+        mode.Lifecycle.LeaveFromGamePanel();
+        mode.Lifecycle.LeaveFromModePanel();
+        Assert.Equal(["scene MainMenuScene", "rating", "close 0", "interstitial"], calls);
+    }
+
+    [AvaloniaFact]
     public void Leaving_from_the_mode_panel_shows_neither_rating_nor_interstitial()
     {
         using var game = Game();
