@@ -19,13 +19,13 @@ public static class SceneCatalog
 
         Scaffold(GameScene.NeverHaveIEver),
 
-        Scaffold(GameScene.TruthOrDare),
+        Scene(GameScene.TruthOrDare, () => new Modes.TruthOrDare.TruthOrDareView(), (view, context) => new Modes.TruthOrDare.TruthOrDareInstaller(view).Install(context)),
 
         Scaffold(GameScene.GuessWho),
 
         Scaffold(GameScene.SpinTheBottle),
 
-        Scaffold(GameScene.UltraHot),
+        Scene(GameScene.UltraHot, () => new Modes.UltraHot.UltraHotView(), (view, context) => new Modes.UltraHot.UltraHotInstaller(view).Install(context)),
 
         Scaffold(GameScene.GetTo40),
 
