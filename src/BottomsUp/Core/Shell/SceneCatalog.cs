@@ -21,13 +21,13 @@ public static class SceneCatalog
 
         Scene(GameScene.NeverHaveIEver, () => new BottomsUp.Core.Modes.NeverHaveIEver.NeverHaveIEverView(), (view, context) => new BottomsUp.Core.Modes.NeverHaveIEver.NeverHaveIEverInstaller(view).Install(context)),
 
-        Scaffold(GameScene.TruthOrDare),
+        Scene(GameScene.TruthOrDare, () => new Modes.TruthOrDare.TruthOrDareView(), (view, context) => new Modes.TruthOrDare.TruthOrDareInstaller(view).Install(context)),
 
         Scene(GameScene.GuessWho, () => new Modes.GuessWho.GuessWhoView(), (view, context) => new Modes.GuessWho.GuessWhoInstaller(view).Install(context)),
 
         Scaffold(GameScene.SpinTheBottle),
 
-        Scaffold(GameScene.UltraHot),
+        Scene(GameScene.UltraHot, () => new Modes.UltraHot.UltraHotView(), (view, context) => new Modes.UltraHot.UltraHotInstaller(view).Install(context)),
 
         Scene(GameScene.GetTo40, () => new Modes.GetTo40.GetTo40View(), (view, context) => new Modes.GetTo40.GetTo40Installer(view).Install(context)),
 

@@ -1,0 +1,43 @@
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+
+namespace BottomsUp.Core.Modes.TruthOrDare;
+
+/// <summary>Builds the Truth-or-dare screen when its scene has loaded.</summary>
+public sealed class TruthOrDareInstaller
+{
+    private readonly TruthOrDareView _view;
+
+    public TruthOrDareInstaller(TruthOrDareView view) => _view = view;
+
+    public TruthOrDareModel? Model { get; private set; }
+
+    public SinglePlayerController? PlayerController { get; private set; }
+
+    public TruthOrDareMediator? Mediator { get; private set; }
+
+    public void Install(SceneContext context)
+    {
+        context.Register(this);
+        var services = ModeServices.From(context);
+        var persistance = services.Persistance;
+
+        var soft = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.TruthOrDare_Soft));
+        var spicy = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.TruthOrDare_Spicy));
+        var ownTruths = persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_TruthOrDare_Truth));
+        var ownDares = persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_TruthOrDare_Dare));
+        List<List<string>> own = [ownTruths, ownDares];
+        var playerHasOwnSentences = ownDares.Count > 0 && ownTruths.Count > 0;
+
+        var toggleCount = _view.Topics.ToggleCount;
+        var flags = TopicToggles.Reconcile(persistance.GetTruthOrDareTogglesArray(toggleCount), toggleCount);
+
+        var controller = PlayerController = new SinglePlayerController(services.Random);
+        var model = Model = new TruthOrDareModel(controller, flags, services.Random);
+        var generate = new GenerateTruthOrDarePlayingSentencesCommand(model, soft, spicy, own);
+
+        _view.Init(flags, services.MainLoop, services.SceneLifetime);
+        var changeModePanel = new ChangeModePanelCommand(_view.CanvasAnimationComponent, _view.ShowGamePanel, _view.ShowModePanel);
+        Mediator = new TruthOrDareMediator(services, controller, _view, model, changeModePanel, generate, playerHasOwnSentences);
+    }
+}

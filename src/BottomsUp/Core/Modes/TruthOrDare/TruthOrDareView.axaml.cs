@@ -1,0 +1,151 @@
+using Avalonia.Controls;
+using Avalonia.Controls.Primitives;
+using BottomsUp.Core.Modes.Widgets;
+using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.TruthOrDare;
+
+public partial class TruthOrDareView : UserControl, ITruthOrDareView
+{
+    private const double LATIN_LINE_HEIGHT = 38;
+    private const double DEVANAGARI_LINE_HEIGHT = 42;
+
+    private readonly ToggleSwitch[] _toggleSwitches;
+    private readonly TextBlock[] _topicsNames;
+    private readonly PlayerListWidgets _players;
+    private readonly TopicToggleWidgets _topics;
+    private readonly EventStream<Unit> _truth;
+    private readonly EventStream<Unit> _dare;
+    private readonly EventStream<Unit> _start;
+    private readonly EventStream<Unit> _modeSelectionBack;
+    private readonly EventStream<Unit> _gameBack;
+    private AnimationPlayer? _canvasAnimationComponent;
+    private AnimationClip? _showGamePanel;
+    private AnimationClip? _showModePanel;
+    private string _currentPlayerText = string.Empty;
+    private string _nextPlayerText = string.Empty;
+
+    public TruthOrDareView()
+    {
+        InitializeComponent();
+        _toggleSwitches = [_toggles0, _toggles1, _toggles2];
+        _topicsNames = [_topicsNames0, _topicsNames1, _topicsNames2];
+        _players = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
+        _topics = new TopicToggleWidgets(_toggleSwitches, _topicsNames);
+        _truth = _truthButton.ClickStream();
+        _dare = _dareButton.ClickStream();
+        _start = _startGameButton.ClickStream();
+        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
+        _gameBack = _gameBackButton.ClickStream();
+    }
+
+    public IPlayerListView PlayerList => _players;
+
+    public ITopicTogglesView Topics => _topics;
+
+    public PlayerListWidgets PlayerWidgets => _players;
+
+    public IReadOnlyList<ToggleSwitch> Toggles => _toggleSwitches;
+
+    public IReadOnlyList<TextBlock> TopicsNames => _topicsNames;
+
+    public TextBox PlayerInputField => _playerInputField;
+
+    public Button AddPlayerButton => _addPlayerButton;
+
+    public Button StartGameButton => _startGameButton;
+
+    public Button TruthButton => _truthButton;
+
+    public Button DareButton => _dareButton;
+
+    public Button ModeSelectionBackButton => _modeSelectionBackButton;
+
+    public Button GameBackButton => _gameBackButton;
+
+    public bool IsModePanelShown => _modePanel.IsVisible;
+
+    public bool IsGamePanelShown => _gamePanel.IsVisible;
+
+    public string Sentence => _sentenceContainer.Text ?? string.Empty;
+
+    public bool IsCurrentPlayerShown => _currentPlayerPlayingText.IsVisible;
+
+    public string CurrentPlayerLine => _currentPlayerPlayingText.Text ?? string.Empty;
+
+    public string NextPlayerLine => _nextPlayerToPlayText.Text ?? string.Empty;
+
+    public IAnimationPlayer CanvasAnimationComponent => _canvasAnimationComponent ?? throw new InvalidOperationException("Init builds the panel animation.");
+
+    public AnimationClip ShowGamePanel => _showGamePanel ?? throw new InvalidOperationException("Init builds the panel animation.");
+
+    public AnimationClip ShowModePanel => _showModePanel ?? throw new InvalidOperationException("Init builds the panel animation.");
+
+    /// <summary>Mode panel shown, game panel and current player hidden, add button off, toggles from the flags.</summary>
+    public void Init(bool[] truthOrDareTogglesArray, IMainLoop loop, Lifetime lifetime)
+    {
+        (_canvasAnimationComponent, _showGamePanel, _showModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
+        ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
+        _currentPlayerPlayingText.IsVisible = false;
+        _players.SetAddPlayerInteraction(false);
+        TopicToggles.ShowFlags(_topics, truthOrDareTogglesArray);
+        Translate();
+    }
+
+    public void Translate()
+    {
+        var strings = StringLocator.Instance;
+        ShowSentence(strings.Get(nameof(StringIds.StartOfGamePlaceholderText)));
+        _topics.SetTopicName(0, strings.Get(nameof(StringIds.TruthOrDare_Topics_Soft)));
+        _topics.SetTopicName(1, strings.Get(nameof(StringIds.TruthOrDare_Topics_Spicy)));
+        _topics.SetTopicName(2, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
+        _playerInputField.PlaceholderText = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
+        _currentPlayerText = strings.Get(nameof(StringIds.TruthOrDare_CurrentPlayerText));
+        _nextPlayerText = strings.Get(nameof(StringIds.TruthOrDare_NextPlayerText));
+        _truthLetter.Text = strings.Get(nameof(StringIds.TruthOrDare_TruthLetter));
+        _dareLetter.Text = strings.Get(nameof(StringIds.TruthOrDare_DareLetter));
+        _titleTruthRun.Text = _truthLetter.Text;
+        _titleDareRun.Text = _dareLetter.Text;
+        _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.TruthOrDare_Banner);
+    }
+
+    public EventStream<Unit> GetTruthButtonAsObservable() => _truth;
+
+    public EventStream<Unit> GetDareButtonAsObservable() => _dare;
+
+    public EventStream<Unit> GetAddPlayerButtonAsObservable() => _players.GetAddPlayerButtonAsObservable();
+
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _start;
+
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+
+    public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
+
+    public void SetAddPlayerInteraction(bool active) => _players.SetAddPlayerInteraction(active);
+
+    public void SetPlayingSentence(string sentence) => ShowSentence(sentence);
+
+    public void SetCurrentPlayerPlayingText(string name)
+    {
+        _currentPlayerPlayingText.IsVisible = true;
+        _currentPlayerPlayingText.Text = _currentPlayerText + ": " + name;
+    }
+
+    public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = _nextPlayerText + ": " + name;
+
+    private void ShowSentence(string sentence) => SetSentenceText(_sentenceContainer, sentence);
+
+    /// <summary>A sentence-sized text with its line height: 1.4 of the size for Devanagari, the theme's otherwise.</summary>
+    private static void SetSentenceText(TextBlock label, string text)
+    {
+        label.Text = text;
+        label.LineHeight = text.Any(c => c is >= '\u0900' and <= '\u097F') ? DEVANAGARI_LINE_HEIGHT : LATIN_LINE_HEIGHT;
+    }
+}

@@ -1,0 +1,183 @@
+using System.Globalization;
+using Avalonia.Controls;
+using Avalonia.Media;
+using BottomsUp.Core.Modes.Widgets;
+using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.UltraHot;
+
+public partial class UltraHotView : UserControl, IUltraHotView
+{
+    private const double LATIN_LINE_HEIGHT = 38;
+    private const double DEVANAGARI_LINE_HEIGHT = 42;
+
+    private readonly ToggleSwitch[] _toggleSwitches;
+    private readonly TextBlock[] _topicsNames;
+    private readonly PlayerListWidgets _players;
+    private readonly TopicToggleWidgets _topics;
+    private readonly EventStream<float> _slider;
+    private readonly EventStream<Unit> _start;
+    private readonly EventStream<Unit> _nextSentence;
+    private readonly EventStream<Unit> _closeLevelUp;
+    private readonly EventStream<Unit> _modeSelectionBack;
+    private readonly EventStream<Unit> _gameBack;
+    private AnimationPlayer? _canvasAnimationComponent;
+    private AnimationClip? _showGamePanel;
+    private AnimationClip? _showModePanel;
+    private AnimationPlayer? _popups;
+    private int _ultraHotLevels;
+    private string _startingHotnessLevelTranslation = string.Empty;
+    private string _currentHotnessLevelTranslation = string.Empty;
+    private string _hotnessLevelIncreasedTranslation = string.Empty;
+
+    public UltraHotView()
+    {
+        InitializeComponent();
+        _toggleSwitches = [_toggles0];
+        _topicsNames = [_topicsNames0];
+        _players = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
+        _topics = new TopicToggleWidgets(_toggleSwitches, _topicsNames);
+        _slider = _startingHotnessLevelSlider.ValueStream();
+        _start = _startGameButton.ClickStream();
+        _nextSentence = _nextSentenceButton.ClickStream();
+        _closeLevelUp = _closeIncreaseHotnessLevelPanelButton.ClickStream();
+        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
+        _gameBack = _gameBackButton.ClickStream();
+    }
+
+    public IPlayerListView PlayerList => _players;
+
+    public ITopicTogglesView Topics => _topics;
+
+    public PlayerListWidgets PlayerWidgets => _players;
+
+    public ToggleSwitch OwnSentencesToggle => _toggles0;
+
+    public Slider StartingHotnessLevelSlider => _startingHotnessLevelSlider;
+
+    public TextBox PlayerInputField => _playerInputField;
+
+    public Button AddPlayerButton => _addPlayerButton;
+
+    public Button StartGameButton => _startGameButton;
+
+    public Button NextSentenceButton => _nextSentenceButton;
+
+    public Button CloseHotnessLevelIncreasedPanelButton => _closeIncreaseHotnessLevelPanelButton;
+
+    public Button ModeSelectionBackButton => _modeSelectionBackButton;
+
+    public Button GameBackButton => _gameBackButton;
+
+    public bool IsModePanelShown => _modePanel.IsVisible;
+
+    public bool IsGamePanelShown => _gamePanel.IsVisible;
+
+    public bool IsHotnessLevelIncreasedPanelOpen => _hotnessLevelIncreasedPanel.IsVisible;
+
+    public string Sentence => _sentenceContainer.Text ?? string.Empty;
+
+    public string StartingHotnessLevelLine => _startingHotnessLevelText.Text ?? string.Empty;
+
+    public string CurrentHotnessLevelLine => _currentHotnessLevelText.Text ?? string.Empty;
+
+    public Color CurrentHotnessLevelColor => (_currentHotnessLevelText.Foreground as ISolidColorBrush)?.Color ?? Colors.Transparent;
+
+    public string HotnessLevelIncreasedLine => _hotnessLevelIncreasedPanelText.Text ?? string.Empty;
+
+    public IAnimationPlayer CanvasAnimationComponent => _canvasAnimationComponent ?? throw new InvalidOperationException("Init builds the panel animation.");
+
+    public AnimationClip ShowGamePanel => _showGamePanel ?? throw new InvalidOperationException("Init builds the panel animation.");
+
+    public AnimationClip ShowModePanel => _showModePanel ?? throw new InvalidOperationException("Init builds the panel animation.");
+
+    /// <summary>The level colour: red throughout, green falling from full at level 1 to none at the last level.</summary>
+    public static Color HotnessLevelColor(int level, int levels)
+    {
+        var a = levels > 1 ? ((255 * level) - 255) / (levels - 1) : 0;
+        return Color.FromArgb(255, 255, (byte)Math.Clamp(255 - a, 0, 255), 0);
+    }
+
+    /// <summary>
+    /// Slider at 1, mode panel shown, game and level-up panels hidden, add button off. The own
+    /// toggle shows the flag that decides whether own sentences play, so it never says otherwise.
+    /// </summary>
+    public void Init(bool[] ultraHotTogglesArray, int ultraHotLevels, IMainLoop loop, Lifetime lifetime)
+    {
+        TopicToggles.ShowFlags(_topics, ultraHotTogglesArray);
+        _ultraHotLevels = ultraHotLevels;
+        (_canvasAnimationComponent, _showGamePanel, _showModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
+        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard));
+        _startingHotnessLevelSlider.Maximum = ultraHotLevels;
+        _startingHotnessLevelSlider.Value = 1.0;
+        ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
+        CloseHotnessLevelIncreasedPanel();
+        _players.SetAddPlayerInteraction(false);
+        Translate();
+    }
+
+    public void Translate()
+    {
+        var strings = StringLocator.Instance;
+        ShowSentence(strings.Get(nameof(StringIds.StartOfGamePlaceholderText)));
+        _topics.SetTopicName(0, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
+        _nextSentenceButtonText.Text = strings.Get(nameof(StringIds.NextSentenceText));
+        _playerInputField.PlaceholderText = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
+        _closeHotnessLevelIncreasedPanelButtonText.Text = strings.Get(nameof(StringIds.CloseText));
+        _startingHotnessLevelTranslation = strings.Get(nameof(StringIds.UltraHot_StartingHotnessLevelText));
+        _currentHotnessLevelTranslation = strings.Get(nameof(StringIds.UltraHot_CurrentHotnessLevelText));
+        _hotnessLevelIncreasedTranslation = strings.Get(nameof(StringIds.UltraHot_HotnessLevelIncreasedText));
+        _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.UltraHot_Banner);
+    }
+
+    public EventStream<float> GetStartingHotnessLevelSliderValueAsObservable() => _slider;
+
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _start;
+
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+
+    public EventStream<Unit> GetIncreaseHotnessLevelPanelButtonAsObservable() => _closeLevelUp;
+
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+
+    public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
+
+    public void SetPlayingSentence(string sentence) => ShowSentence(sentence);
+
+    public void SetStartingHotnessLevel(int level) =>
+        _startingHotnessLevelText.Text = _startingHotnessLevelTranslation + " " + level.ToString(CultureInfo.InvariantCulture);
+
+    public void SetCurrentHotnessLevelText(int currentHotnessLevel)
+    {
+        _currentHotnessLevelText.Text = _currentHotnessLevelTranslation + " " + currentHotnessLevel.ToString(CultureInfo.InvariantCulture);
+        _currentHotnessLevelText.Foreground = new SolidColorBrush(HotnessLevelColor(currentHotnessLevel, _ultraHotLevels));
+    }
+
+    public void OpenHotnessLevelIncreasedPanel() => _popups?.Play("Show" + _hotnessLevelIncreasedPanel.Name);
+
+    public void CloseHotnessLevelIncreasedPanel() => _hotnessLevelIncreasedPanel.IsVisible = false;
+
+    /// <summary>The announcement, on a card edged in the new level's colour.</summary>
+    public void SetHotnessLevelIncreasedPanelText(int level)
+    {
+        SetSentenceText(_hotnessLevelIncreasedPanelText, _hotnessLevelIncreasedTranslation + " " + level.ToString(CultureInfo.InvariantCulture));
+        _hotnessLevelIncreasedCard.BorderBrush = new SolidColorBrush(HotnessLevelColor(level, _ultraHotLevels));
+        _hotnessLevelIncreasedCard.BorderThickness = new Avalonia.Thickness(2);
+    }
+
+    private void ShowSentence(string sentence) => SetSentenceText(_sentenceContainer, sentence);
+
+    /// <summary>A sentence-sized text with its line height: 1.4 of the size for Devanagari, the theme's otherwise.</summary>
+    private static void SetSentenceText(TextBlock label, string text)
+    {
+        label.Text = text;
+        label.LineHeight = text.Any(c => c is >= '\u0900' and <= '\u097F') ? DEVANAGARI_LINE_HEIGHT : LATIN_LINE_HEIGHT;
+    }
+}
