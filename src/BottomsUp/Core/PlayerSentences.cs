@@ -61,13 +61,20 @@ public static class PlayerSentences
 
     /// <summary>
     /// The draw with a viability test over a pool and its played list: sentences the players cannot
-    /// fill are used up like shown ones. It gives up after one whole pass over the pool, so a pool
-    /// without any playable sentence ends the draw with null instead of looping for ever.
+    /// fill are used up like shown ones and another is drawn. When the pool holds no playable
+    /// sentence at all the draw ends at once with null, leaving the pool as it is, so it never
+    /// loops for ever. Otherwise it always finds one, within the sentences left now plus one whole
+    /// refilled pass (a refill in the middle of a draw brings back sentences already set aside).
     /// </summary>
     public static string? DrawViable(List<string> notPlayed, List<string> alreadyPlayed, Func<string, bool> isViable, IRandomSource random)
     {
-        var attempts = notPlayed.Count + alreadyPlayed.Count;
-        for (var attempt = 0; attempt < attempts; attempt++)
+        if (!notPlayed.Any(isViable) && !alreadyPlayed.Any(isViable))
+        {
+            DebugLog.Warning("No sentence of the pool can be played by the players entered.");
+            return null;
+        }
+
+        while (true)
         {
             if (notPlayed.Count == 0)
             {
@@ -83,8 +90,5 @@ public static class PlayerSentences
                 return sentence;
             }
         }
-
-        DebugLog.Warning("No sentence of the pool can be played by the players entered.");
-        return null;
     }
 }

@@ -55,7 +55,7 @@ public sealed class TruthOrDareModel
     /// <summary>A sentence the players can fill; with none in the pool the shown sentence stays.</summary>
     private void Draw(List<string> notPlayed, List<string> alreadyPlayed)
     {
-        var sentence = ViableSentenceDraw.Draw(notPlayed, alreadyPlayed, _singlePlayerController.IsViableSentence, _random);
+        var sentence = PlayerSentences.DrawViable(notPlayed, alreadyPlayed, _singlePlayerController.IsViableSentence, _random);
         if (sentence is not null)
         {
             CurrentSentence.Value = _singlePlayerController.AddPlayersToSentence(sentence);

@@ -77,7 +77,7 @@ public sealed class UltraHotModel
             3 => (UltraHotLevel3NotPlayedSentences, _ultraHotLevel3AlreadyPlayedSentences),
             _ => throw new ArgumentOutOfRangeException(nameof(CurrentHotnessLevel), CurrentHotnessLevel.Value, "Ultra hot has levels 1 to 3"),
         };
-        var sentence = ViableSentenceDraw.Draw(notPlayed, alreadyPlayed, IsViableSentence, _random);
+        var sentence = PlayerSentences.DrawViable(notPlayed, alreadyPlayed, IsViableSentence, _random);
         if (sentence is not null)
         {
             CurrentSentence.Value = AddPlayersToSentence(sentence);

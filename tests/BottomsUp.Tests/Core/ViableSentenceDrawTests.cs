@@ -1,7 +1,7 @@
-using BottomsUp.Core.Modes.TruthOrDare;
+using BottomsUp.Core;
 using BottomsUp.Platform;
 
-namespace BottomsUp.Tests.Core.Modes.TruthOrDare;
+namespace BottomsUp.Tests.Core;
 
 public class ViableSentenceDrawTests
 {
@@ -14,7 +14,7 @@ public class ViableSentenceDrawTests
         {
             List<string> notPlayed = ["bad one"];
             List<string> played = ["good", "bad two"];
-            Assert.Equal("good", ViableSentenceDraw.Draw(notPlayed, played, Playable, new SeededRandom(seed)));
+            Assert.Equal("good", PlayerSentences.DrawViable(notPlayed, played, Playable, new SeededRandom(seed)));
             Assert.Equal("good", played[^1]);
         }
     }
@@ -25,10 +25,10 @@ public class ViableSentenceDrawTests
         using var log = DebugLog.Capture();
         List<string> notPlayed = ["bad one"];
         List<string> played = ["bad two"];
-        Assert.Null(ViableSentenceDraw.Draw(notPlayed, played, Playable, new SeededRandom(1)));
+        Assert.Null(PlayerSentences.DrawViable(notPlayed, played, Playable, new SeededRandom(1)));
         Assert.Equal(["bad one"], notPlayed);
         Assert.Equal(["bad two"], played);
-        Assert.Null(ViableSentenceDraw.Draw([], [], Playable, new SeededRandom(1)));
+        Assert.Null(PlayerSentences.DrawViable([], [], Playable, new SeededRandom(1)));
         Assert.Equal(2, log.Warnings.Count());
     }
 }
