@@ -31,7 +31,7 @@ public static class SceneCatalog
 
         Scaffold(GameScene.GetTo40),
 
-        Scaffold(GameScene.Quickdrunk),
+        Scene(GameScene.Quickdrunk, () => new Modes.QuickDrunk.QuickDrunkView(), (view, context) => new Modes.QuickDrunk.QuickDrunkInstaller(view).Install(context)),
 
         Scaffold(GameScene.WouldYouRather),
 
