@@ -31,7 +31,7 @@ public static class SceneCatalog
 
         Scene(GameScene.GetTo40, () => new Modes.GetTo40.GetTo40View(), (view, context) => new Modes.GetTo40.GetTo40Installer(view).Install(context)),
 
-        Scaffold(GameScene.Quickdrunk),
+        Scene(GameScene.Quickdrunk, () => new Modes.QuickDrunk.QuickDrunkView(), (view, context) => new Modes.QuickDrunk.QuickDrunkInstaller(view).Install(context)),
 
         Scene(GameScene.WouldYouRather, () => new Modes.WouldYouRather.WouldYouRatherView(), (view, context) => new Modes.WouldYouRather.WouldYouRatherInstaller(view).Install(context)),
 

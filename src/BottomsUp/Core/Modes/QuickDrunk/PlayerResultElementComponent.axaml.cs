@@ -1,0 +1,37 @@
+using System.Globalization;
+using Avalonia.Automation;
+using Avalonia.Controls;
+using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Shared;
+using BottomsUp.Platform;
+using R3;
+
+namespace BottomsUp.Core.Modes.QuickDrunk;
+
+/// <summary>A row of the results-sentence list: the place, its sentence and the edit button.</summary>
+public partial class PlayerResultElementComponent : UserControl, IPlayerResultElement
+{
+    private readonly EventStream<Unit> _editClicks;
+
+    public PlayerResultElementComponent()
+    {
+        InitializeComponent();
+        _editClicks = _editSentenceButton.ClickStream();
+    }
+
+    public Button EditSentenceButton => _editSentenceButton;
+
+    public string PositionText => _playerPosition.Text ?? string.Empty;
+
+    public void SetPlayerPosition(int position)
+    {
+        _playerPosition.Text = position.ToString(CultureInfo.InvariantCulture);
+        AutomationProperties.SetName(_editSentenceButton, $"Edit {_playerPosition.Text}");
+    }
+
+    public void SetPlayerSentence(string sentence) => _playerSentence.SetWrappedText(sentence);
+
+    public string GetPlayerSentence() => _playerSentence.Text ?? string.Empty;
+
+    public EventStream<Unit> GetEditSentenceButtonAsObservable() => _editClicks;
+}

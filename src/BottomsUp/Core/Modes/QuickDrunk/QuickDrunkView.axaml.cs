@@ -1,0 +1,271 @@
+using System.Globalization;
+using Avalonia.Automation;
+using Avalonia.Controls;
+using Avalonia.Layout;
+using Avalonia.Media;
+using BottomsUp.Core.Modes.Widgets;
+using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.QuickDrunk;
+
+/// <summary>
+/// The Quick drunk screen: the mode panel (number of players, the sentence of each place, start),
+/// the game panel (one area per player, laid out for 2 to 5 players) and the results pop-up.
+/// </summary>
+public partial class QuickDrunkView : UserControl, IQuickDrunkView
+{
+    public const int QUICK_DRUNK_NUMBER_OF_OPTIONS = 4;
+    public const double AREA_GAP = 16;
+
+    /// <summary>The players' colours, in area order.</summary>
+    public static readonly Color[] PLAYER_COLORS =
+    [
+        Color.Parse("#FF595E"), Color.Parse("#FFCA3A"), Color.Parse("#8AC926"), Color.Parse("#1982C4"), Color.Parse("#6A4C93"),
+    ];
+
+    /// <summary>The counter's colour on each area: dark on the light fills, white on the blue and the purple.</summary>
+    private static readonly Color[] COUNTER_COLORS =
+    [
+        Color.Parse("#1B1033"), Color.Parse("#1B1033"), Color.Parse("#1B1033"), Color.Parse("#FFFFFF"), Color.Parse("#FFFFFF"),
+    ];
+
+    private readonly LayoutController[] _layouts;
+    private readonly EventStream<int> _dropdownChanges;
+    private readonly EventStream<Unit> _startClicks;
+    private readonly EventStream<Unit> _modeBackClicks;
+    private readonly EventStream<Unit> _gameBackClicks;
+    private readonly EventStream<Unit> _doneClicks;
+    private AnimationPlayer? _popups;
+    private int _startOfGamePlayers;
+    private int _distanceFromIdToNumberOfPlayers;
+
+    public QuickDrunkView()
+    {
+        InitializeComponent();
+        _layouts = Enumerable.Range(QuickDrunkMediator.START_OF_GAME_PLAYERS, QUICK_DRUNK_NUMBER_OF_OPTIONS).Select(BuildLayout).ToArray();
+        foreach (var layout in _layouts)
+        {
+            _layoutsParent.Children.Add(layout.Root);
+            layout.Deactivate();
+        }
+
+        var dropdownIndices = new EventStream<int>();
+        _playersDropdown.SelectionChanged += (_, _) =>
+        {
+            if (_playersDropdown.SelectedIndex >= 0)
+            {
+                dropdownIndices.Emit(_playersDropdown.SelectedIndex);
+            }
+        };
+        _dropdownChanges = dropdownIndices;
+        _startClicks = _startGameButton.ClickStream();
+        _modeBackClicks = _modeSelectionBackButton.ClickStream();
+        _gameBackClicks = _gameBackButton.ClickStream();
+        _doneClicks = _doneButton.ClickStream();
+    }
+
+    /// <summary>The canvas animation player and its two clips, for the mode-panel switch.</summary>
+    public AnimationPlayer CanvasAnimationComponent { get; private set; } = null!;
+
+    public AnimationClip ShowGamePanelClip { get; private set; } = null!;
+
+    public AnimationClip ShowModePanelClip { get; private set; } = null!;
+
+    public IReadOnlyList<LayoutController> Layouts => _layouts;
+
+    public LayoutController? CurrentLayout { get; private set; }
+
+    public ComboBox PlayersDropdown => _playersDropdown;
+
+    public bool IsModePanelShown => _modePanel.IsVisible;
+
+    public bool IsModePanelInteractable => _modePanel.IsEnabled;
+
+    public bool IsGamePanelShown => _gamePanel.IsVisible;
+
+    public bool IsResultsPanelShown => _resultsPanel.IsVisible;
+
+    public IReadOnlyList<PlayerResultElementComponent> SentenceRows => _playersResultsScrollParent.Children.OfType<PlayerResultElementComponent>().ToArray();
+
+    public IReadOnlyList<PlayerResultsPanel> ResultRows => _playersResultsParent.Children.OfType<PlayerResultsPanel>().ToArray();
+
+    public void PressStart() => _startGameButton.Press();
+
+    public void PressModeSelectionBack() => _modeSelectionBackButton.Press();
+
+    public void PressGameBack() => _gameBackButton.Press();
+
+    public void PressDone() => _doneButton.Press();
+
+    /// <summary>A finger down on area <paramref name="index"/> of the current layout, as the pointer handler takes it.</summary>
+    public void PressArea(int index) => CurrentLayout?[index].Press();
+
+    /// <summary>The finger lifted from area <paramref name="index"/>.</summary>
+    public void ReleaseArea(int index) => CurrentLayout?[index].Release();
+
+    /// <summary>Builds the clips of the panels; the installer hands them to the mode-panel switch.</summary>
+    public void Setup(IMainLoop loop, Lifetime lifetime)
+    {
+        var (player, showGame, showMode) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
+        CanvasAnimationComponent = player;
+        ShowGamePanelClip = showGame;
+        ShowModePanelClip = showMode;
+        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_resultsPanel, _resultsCard));
+    }
+
+    public void Init(int startOfGamePlayers, int distanceFromIdToNumberOfPlayers)
+    {
+        ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
+        _resultsPanel.IsVisible = false;
+        _startOfGamePlayers = startOfGamePlayers;
+        _distanceFromIdToNumberOfPlayers = distanceFromIdToNumberOfPlayers;
+        DeletePlayersEndOfGamePanels();
+        Translate();
+
+        // The caption before a choice reads like a chosen option (a placeholder would show dimmed),
+        // so the drop-down opens on the starting count; nobody listens yet, so nothing is chosen.
+        _playersDropdown.SelectedIndex = startOfGamePlayers - distanceFromIdToNumberOfPlayers;
+    }
+
+    public void Translate()
+    {
+        var strings = StringLocator.Instance;
+        var players = strings.Get(nameof(StringIds.PlayersText));
+        _playersSelectionText.Text = strings.Get(nameof(StringIds.QuickDrunk_PlayerSelectionText));
+        _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
+        _resultsPanelTitle.Text = strings.Get(nameof(StringIds.ResultsText));
+        _resultsModeTitleText.Text = strings.Get(nameof(StringIds.QuickDrunk_ResultsSelectionText));
+        _positionSubtitleText.Text = strings.Get(nameof(StringIds.PositionText));
+        _resultsSubtitleText.Text = strings.Get(nameof(StringIds.ResultsText));
+        _doneText.Text = strings.Get(nameof(StringIds.DoneText));
+        _playersDropdown.PlaceholderText = PlayersLabel(_startOfGamePlayers, players);
+        var options = _playersDropdown.Items.OfType<ComboBoxItem>().ToArray();
+        for (var i = 0; i < options.Length; i++)
+        {
+            options[i].Content = PlayersLabel(i + _distanceFromIdToNumberOfPlayers, players);
+        }
+
+        _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.QuickDrunk_Banner);
+    }
+
+    public void SetCurrentLayout(int layoutIndex)
+    {
+        var index = layoutIndex - _distanceFromIdToNumberOfPlayers;
+        if (index < 0 || index >= _layouts.Length)
+        {
+            DebugLog.Error($"No Quick drunk layout for {layoutIndex} players");
+            return;
+        }
+
+        for (var i = 0; i < _layouts.Length; i++)
+        {
+            if (i != index)
+            {
+                _layouts[i].Deactivate();
+            }
+        }
+
+        CurrentLayout = _layouts[index];
+        CurrentLayout.Activate();
+    }
+
+    public EventStream<int> GetOnDropdownValueChanged() => _dropdownChanges;
+
+    public EventStream<Unit> GetPlayButtonAsObservable() => _startClicks;
+
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeBackClicks;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackClicks;
+
+    public EventStream<Unit> GetDoneButtonAsObservable() => _doneClicks;
+
+    public PlayerPointerEvents GetEventTrigger(int index) => Current().GetEventTrigger(index);
+
+    public void SetCounter(int index, string text) => Current().SetCounter(index, text);
+
+    public void SetUpResultsPanel(int playerIndex, int playerPosition, string result, int playerScore)
+    {
+        var row = new PlayerResultsPanel();
+        _playersResultsParent.Children.Add(row);
+        row.SetColorImage(Current().GetPlayerColor(playerIndex));
+        row.SetPlayerScore(playerScore);
+        row.SetPlayerPosition(playerPosition + 1);
+        row.SetResultsText(result);
+    }
+
+    public void SetResultsPanelState(bool visible)
+    {
+        if (visible)
+        {
+            _popups?.Play("Show" + _resultsPanel.Name);
+            _doneButton.Focus();
+        }
+        else
+        {
+            _resultsPanel.IsVisible = false;
+        }
+    }
+
+    public void DeletePlayersEndOfGamePanels() => _playersResultsParent.Children.Clear();
+
+    public IPlayerResultElement InstantiatePlayerResultElement()
+    {
+        var row = new PlayerResultElementComponent();
+        _playersResultsScrollParent.Children.Add(row);
+        return row;
+    }
+
+    public void SetModePanelInteraction(bool interactable) => _modePanel.IsEnabled = interactable;
+
+    private LayoutController Current() =>
+        CurrentLayout ?? throw new InvalidOperationException("No player layout is shown yet.");
+
+    private static string PlayersLabel(int count, string players) =>
+        string.Format(CultureInfo.InvariantCulture, "{0} {1}", count, players);
+
+    /// <summary>2 and 3 players: one band each; 4: two by two; 5: two by two and a wide band below.</summary>
+    private static LayoutController BuildLayout(int players)
+    {
+        var columns = players >= 4 ? 2 : 1;
+        var rows = (players + columns - 1) / columns;
+        var grid = new Grid
+        {
+            RowSpacing = AREA_GAP,
+            ColumnSpacing = AREA_GAP,
+            RowDefinitions = new RowDefinitions(string.Join(",", Enumerable.Repeat("*", rows))),
+            ColumnDefinitions = new ColumnDefinitions(string.Join(",", Enumerable.Repeat("*", columns))),
+        };
+        var areas = new PlayerLayoutController[players];
+        for (var i = 0; i < players; i++)
+        {
+            var counter = new TextBlock
+            {
+                Foreground = new SolidColorBrush(COUNTER_COLORS[i]),
+                HorizontalAlignment = HorizontalAlignment.Center,
+                VerticalAlignment = VerticalAlignment.Center,
+            };
+            var area = new Button
+            {
+                Classes = { "area" },
+                Background = new SolidColorBrush(PLAYER_COLORS[i]),
+                Content = new Viewbox { Stretch = Stretch.Uniform, StretchDirection = StretchDirection.DownOnly, Child = counter },
+            };
+            AutomationProperties.SetName(area, $"Player {i + 1}");
+            Grid.SetRow(area, i / columns);
+            Grid.SetColumn(area, i % columns);
+            if (i == players - 1 && players % columns != 0)
+            {
+                Grid.SetColumnSpan(area, columns);
+            }
+
+            grid.Children.Add(area);
+            areas[i] = new PlayerLayoutController(area, counter);
+        }
+
+        return new LayoutController(grid, areas);
+    }
+}
