@@ -1,3 +1,6 @@
+using Avalonia;
+using Avalonia.Interactivity;
+using Avalonia.Input;
 using System.Globalization;
 using Avalonia.Automation;
 using Avalonia.Controls;
@@ -67,6 +70,57 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
         _gameBackClicks = _gameBackButton.ClickStream();
         _doneClicks = _doneButton.ClickStream();
     }
+
+    /// <summary>The number key that holds player <paramref name="index"/>'s area (1 to 5, top row or keypad).</summary>
+    public static int? PlayerOfKey(Key key) => key switch
+    {
+        >= Key.D1 and <= Key.D5 => key - Key.D1,
+        >= Key.NumPad1 and <= Key.NumPad5 => key - Key.NumPad1,
+        _ => null,
+    };
+
+    protected override void OnAttachedToVisualTree(VisualTreeAttachmentEventArgs e)
+    {
+        base.OnAttachedToVisualTree(e);
+        if (TopLevel.GetTopLevel(this) is { } top)
+        {
+            top.AddHandler(KeyDownEvent, OnKeyHeld, RoutingStrategies.Tunnel, handledEventsToo: true);
+            top.AddHandler(KeyUpEvent, OnKeyLifted, RoutingStrategies.Tunnel, handledEventsToo: true);
+        }
+    }
+
+    protected override void OnDetachedFromVisualTree(VisualTreeAttachmentEventArgs e)
+    {
+        if (TopLevel.GetTopLevel(this) is { } top)
+        {
+            top.RemoveHandler(KeyDownEvent, OnKeyHeld);
+            top.RemoveHandler(KeyUpEvent, OnKeyLifted);
+        }
+
+        base.OnDetachedFromVisualTree(e);
+    }
+
+    /// <summary>A held number key is a finger on that player's area, while the areas are shown.</summary>
+    public void HoldKey(Key key, bool down)
+    {
+        if (PlayerOfKey(key) is not { } player || CurrentLayout is not { IsActive: true } layout || player >= layout.Count || !_gamePanel.IsVisible)
+        {
+            return;
+        }
+
+        if (down)
+        {
+            layout[player].Press();
+        }
+        else
+        {
+            layout[player].Release();
+        }
+    }
+
+    private void OnKeyHeld(object? sender, KeyEventArgs e) => HoldKey(e.Key, down: true);
+
+    private void OnKeyLifted(object? sender, KeyEventArgs e) => HoldKey(e.Key, down: false);
 
     /// <summary>The canvas animation player and its two clips, for the mode-panel switch.</summary>
     public AnimationPlayer CanvasAnimationComponent { get; private set; } = null!;
@@ -248,11 +302,29 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
                 HorizontalAlignment = HorizontalAlignment.Center,
                 VerticalAlignment = VerticalAlignment.Center,
             };
+            // On a desktop one mouse holds one area: every player can also hold a number key.
+            var keyCap = new Border
+            {
+                Background = new SolidColorBrush(Color.FromArgb(0x66, 0x1B, 0x10, 0x33)),
+                CornerRadius = new CornerRadius(10),
+                Padding = new Thickness(10, 2),
+                Margin = new Thickness(12),
+                HorizontalAlignment = HorizontalAlignment.Left,
+                VerticalAlignment = VerticalAlignment.Top,
+                Child = new TextBlock { Text = (i + 1).ToString(CultureInfo.InvariantCulture), FontSize = 18, FontWeight = FontWeight.Bold, Foreground = Brushes.White },
+            };
             var area = new Button
             {
                 Classes = { "area" },
                 Background = new SolidColorBrush(PLAYER_COLORS[i]),
-                Content = new Viewbox { Stretch = Stretch.Uniform, StretchDirection = StretchDirection.DownOnly, Child = counter },
+                Content = new Panel
+                {
+                    Children =
+                    {
+                        keyCap,
+                        new Viewbox { Stretch = Stretch.Uniform, StretchDirection = StretchDirection.DownOnly, Child = counter },
+                    },
+                },
             };
             AutomationProperties.SetName(area, $"Player {i + 1}");
             Grid.SetRow(area, i / columns);

@@ -185,6 +185,27 @@ public class QuickDrunkScreenTests
         Assert.Equal(1, screen.Random.SpeedDraws);
     }
 
+    [AvaloniaFact]
+    public void On_a_desktop_each_player_can_hold_a_number_key_instead_of_a_finger()
+    {
+        using var screen = QuickDrunkScreen.Open();
+        // On the mode panel a key holds nothing.
+        screen.View.HoldKey(Avalonia.Input.Key.D1, down: true);
+
+        screen.Start(3);
+        screen.Game.Window.KeyPressQwerty(Avalonia.Input.PhysicalKey.Digit1, Avalonia.Input.RawInputModifiers.None);
+        screen.View.HoldKey(Avalonia.Input.Key.NumPad2, down: true);
+        screen.View.HoldKey(Avalonia.Input.Key.D9, down: true);
+        Assert.False(screen.Model.PlayersArePlaying.Value);
+        screen.View.HoldKey(Avalonia.Input.Key.D3, down: true);
+        Assert.True(screen.Model.PlayersArePlaying.Value);
+
+        screen.Frames(5);
+        screen.View.HoldKey(Avalonia.Input.Key.D2, down: false);
+        Assert.False(screen.View.CurrentLayout![1].IsHeld);
+        Assert.True(screen.View.CurrentLayout![0].IsHeld);
+    }
+
     [AvaloniaTheory]
     [InlineData(100, 0.01, 1)]
     [InlineData(100, 1.0 / 60, 1)]
