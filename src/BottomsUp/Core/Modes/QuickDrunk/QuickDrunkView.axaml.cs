@@ -317,12 +317,14 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
             {
                 Classes = { "area" },
                 Background = new SolidColorBrush(PLAYER_COLORS[i]),
+                HorizontalContentAlignment = HorizontalAlignment.Stretch,
+                VerticalContentAlignment = VerticalAlignment.Stretch,
                 Content = new Panel
                 {
                     Children =
                     {
                         keyCap,
-                        new Viewbox { Stretch = Stretch.Uniform, StretchDirection = StretchDirection.DownOnly, Child = counter },
+                        new Viewbox { Stretch = Stretch.Uniform, StretchDirection = StretchDirection.DownOnly, HorizontalAlignment = HorizontalAlignment.Center, VerticalAlignment = VerticalAlignment.Center, Child = counter },
                     },
                 },
             };
