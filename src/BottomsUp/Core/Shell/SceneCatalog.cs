@@ -23,7 +23,7 @@ public static class SceneCatalog
 
         Scaffold(GameScene.GuessWho),
 
-        Scaffold(GameScene.SpinTheBottle),
+        Scene(GameScene.SpinTheBottle, () => new Modes.SpinTheBottle.SpinTheBottleView(), (view, context) => new Modes.SpinTheBottle.SpinTheBottleInstaller(view).Install(context)),
 
         Scaffold(GameScene.UltraHot),
 
