@@ -25,7 +25,7 @@ public static class SceneCatalog
 
         Scene(GameScene.GuessWho, () => new Modes.GuessWho.GuessWhoView(), (view, context) => new Modes.GuessWho.GuessWhoInstaller(view).Install(context)),
 
-        Scaffold(GameScene.SpinTheBottle),
+        Scene(GameScene.SpinTheBottle, () => new Modes.SpinTheBottle.SpinTheBottleView(), (view, context) => new Modes.SpinTheBottle.SpinTheBottleInstaller(view).Install(context)),
 
         Scene(GameScene.UltraHot, () => new Modes.UltraHot.UltraHotView(), (view, context) => new Modes.UltraHot.UltraHotInstaller(view).Install(context)),
 

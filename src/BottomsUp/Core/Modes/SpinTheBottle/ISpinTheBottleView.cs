@@ -1,0 +1,44 @@
+using BottomsUp.Core.Shared;
+using R3;
+
+namespace BottomsUp.Core.Modes.SpinTheBottle;
+
+/// <summary>What the Spin the bottle rules see of the screen.</summary>
+public interface ISpinTheBottleView : IPlayerListView, ITopicTogglesView, IBottleStage
+{
+    EventStream<Unit> GetStartGameButtonAsObservable();
+
+    EventStream<Unit> GetModeSelectionBackButtonAsObservable();
+
+    EventStream<Unit> GetGameBackButtonAsObservable();
+
+    EventStream<Unit> GetSpinTheBottleButtonAsObservable();
+
+    EventStream<Unit> GetCloseSentencePanelButtonAsObservable();
+
+    void SetPlayButtonInteraction(bool active);
+
+    void SetSpinTheBottleButtonInteraction(bool active);
+
+    void SetGameBackButtonInteraction(bool active);
+
+    void OpenSentencePanel();
+
+    void CloseSentencePanel();
+
+    void SetPlayingSentence(string sentence);
+
+    string SetPlayersToSentence(IReadOnlyList<string> names, string sentence);
+
+    /// <summary>Makes a sector inside the circle, turned to <paramref name="currentAngle"/>, covering <paramref name="angleBetweenPlayers"/>.</summary>
+    ISpinTheBottlePlayerComponent InstantiateSpinPlayer(float currentAngle, float angleBetweenPlayers, string playerName);
+
+}
+
+/// <summary>The parts of the screen a spin takes when it begins: the bottle and its easing curve.</summary>
+public interface IBottleStage
+{
+    IBottleTransform GetBottle();
+
+    IEasingCurve GetBottleAnimationCurve();
+}

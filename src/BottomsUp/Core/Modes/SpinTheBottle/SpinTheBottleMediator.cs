@@ -1,0 +1,234 @@
+using BottomsUp.Platform;
+using BottomsUp.TelemetryService;
+using R3;
+
+namespace BottomsUp.Core.Modes.SpinTheBottle;
+
+/// <summary>
+/// The rules of Spin the bottle: the player list and the three topics on the mode panel; on the
+/// game panel every spin points the bottle at the next of the turn's two players, and after the
+/// second one the turn's sentence opens with both names and the next turn is chosen.
+/// </summary>
+public sealed class SpinTheBottleMediator
+{
+    private readonly ISpinTheBottleView _view;
+    private readonly SpinTheBottleModel _model;
+    private readonly MultiplePlayerController _multiplePlayerController;
+    private readonly ModeServices _services;
+    private readonly ModeLifecycle _lifecycle;
+    private readonly ChangeModePanelCommand _changeModePanelCommand;
+    private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
+    private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
+    private readonly bool _playerHasOwnSentences;
+    private bool _left;
+
+    public SpinTheBottleMediator(
+        ISpinTheBottleView view,
+        SpinTheBottleModel model,
+        MultiplePlayerController multiplePlayerController,
+        ModeServices services,
+        ChangeModePanelCommand changeModePanelCommand,
+        GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
+        UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
+        bool playerHasOwnSentences)
+    {
+        _view = view;
+        _model = model;
+        _multiplePlayerController = multiplePlayerController;
+        _services = services;
+        _changeModePanelCommand = changeModePanelCommand;
+        _generatePlayingSentencesCommand = generatePlayingSentencesCommand;
+        _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
+        _playerHasOwnSentences = playerHasOwnSentences;
+        _lifecycle = new ModeLifecycle(services, new ModeIdentity(
+            PlayTimeService.PlayTimeId.SpinTheBottlePlayTime,
+            seconds => new OpenSpinTheBottleTelemetryEvent(services.Analytics).SendTelemetryEvent(seconds),
+            seconds => new CloseSpinTheBottleTelemetryEvent(services.Analytics).SendTelemetryEvent(seconds),
+            UsesReminder: false));
+
+        TopicToggles.ApplyOwnSentencesRule(view, model.SpinTheBottleTogglesArray, _playerHasOwnSentences);
+        model.CheckIfPlayButtonInteractable();
+        _lifecycle.Enter();
+
+        var lifetime = services.SceneLifetime;
+        TopicToggles.Bind(view, model.SpinTheBottleTogglesArray, OnToggleChanged, lifetime);
+        var players = new PlayerListBinder(view, multiplePlayerController, services.Persistance, model.CheckIfPlayButtonInteractable, lifetime);
+        lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
+        lifetime.Own(model.SpinTheBottleButtonInteractable.Subscribe(view.SetSpinTheBottleButtonInteraction));
+        lifetime.Own(model.GameBackButtonInteractable.Subscribe(view.SetGameBackButtonInteraction));
+        lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));
+        lifetime.Own(view.GetSpinTheBottleButtonAsObservable().Subscribe(_ => Spin()));
+        lifetime.Own(view.GetCloseSentencePanelButtonAsObservable().Subscribe(_ => model.SentencePanelVisible.Value = false));
+        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => LeaveFromModePanel()));
+        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => LeaveFromGamePanel()));
+        lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(ShowSentence));
+        lifetime.Own(model.SentencePanelVisible.Subscribe(visible =>
+        {
+            if (visible)
+            {
+                view.OpenSentencePanel();
+            }
+            else
+            {
+                view.CloseSentencePanel();
+            }
+        }));
+        lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(OnGameStateChanged));
+
+        players.AddSavedPlayers(services.Persistance.GetPlayersArray());
+    }
+
+    /// <summary>The spin running now, or the last one; null before the first spin.</summary>
+    public BottleSpin? CurrentSpin { get; private set; }
+
+    /// <summary>One sector per player, in list order, each an equal share of the circle.</summary>
+    public void InstantiateSpinPlayers()
+    {
+        _model.InitializePlayerComponentsArray();
+        var players = _multiplePlayerController.Players;
+        if (players.Count == 0)
+        {
+            return;
+        }
+
+        var step = 360f / players.Count;
+        var start = 0f;
+        for (var index = 0; index < players.Count; index++)
+        {
+            var end = start + step;
+            var component = _view.InstantiateSpinPlayer(end, step, players[index]);
+            component.SetMinAngle(start);
+            component.SetMaxAngle(end);
+            _model.AddSpinTheBottlePlayerComponent(component);
+            start = end;
+        }
+    }
+
+    /// <summary>Starts a spin aimed at the sector of the turn's next player; false when there is none.</summary>
+    public bool StartSpinTheBottle()
+    {
+        var turn = _multiplePlayerController.CurrentPlayersPlaying;
+        if (turn.Count == 0)
+        {
+            DebugLog.Warning("A spin was asked for with no player left in the turn.");
+            return false;
+        }
+
+        var sector = _model.GetSpinTheBottlePlayerComponent(turn[0]);
+        if (sector is null)
+        {
+            DebugLog.Warning("No sector for the player " + turn[0]);
+            return false;
+        }
+
+        CurrentSpin = new BottleSpin(_services.MainLoop, _services.Random, _view, sector, FinishSpin);
+        _services.MainLoop.StartTask(CurrentSpin.Run(), _services.SceneLifetime);
+        return true;
+    }
+
+    private void OnToggleChanged()
+    {
+        _model.CheckIfPlayButtonInteractable();
+        var flags = _model.SpinTheBottleTogglesArray;
+        var persistance = _services.Persistance;
+        persistance.SaveTruthOrDareTogglesArray(TopicToggles.MergeForSaving(persistance.GetTruthOrDareTogglesArray(flags.Length), flags));
+    }
+
+    private void StartGame()
+    {
+        if (!_model.StartGameButtonInteractable.Value || _model.CurrentGameState.Value == GameState.Playing)
+        {
+            return;
+        }
+
+        InstantiateSpinPlayers();
+        _model.SelectNextPlayers();
+        _model.ChangeCurrentGameState(GameState.Playing);
+        new PlayersPlayingSpinTheBottleTelemetryEvent(_services.Analytics).SendTelemetryEvent(_multiplePlayerController.Players.Count);
+    }
+
+    private void OnGameStateChanged(GameState state)
+    {
+        _changeModePanelCommand.Execute(state);
+        if (state == GameState.Playing)
+        {
+            _generatePlayingSentencesCommand.Execute(_model.SpinTheBottleTogglesArray);
+        }
+    }
+
+    private void Spin()
+    {
+        if (!_model.SpinTheBottleButtonInteractable.Value || _model.CurrentGameState.Value != GameState.Playing || _left)
+        {
+            return;
+        }
+
+        if (!StartSpinTheBottle())
+        {
+            return;
+        }
+
+        _model.SpinTheBottleButtonInteractable.Value = false;
+        _model.GameBackButtonInteractable.Value = false;
+    }
+
+    private void FinishSpin(ISpinTheBottlePlayerComponent sector)
+    {
+        var turn = _multiplePlayerController.CurrentPlayersPlaying;
+        if (turn.Count > 0)
+        {
+            turn.RemoveAt(0);
+        }
+
+        _model.PlayersChosenInSpin.Add(sector.GetPlayerName());
+        if (turn.Count == 0)
+        {
+            DrawSentence();
+            _model.SentencePanelVisible.Value = true;
+            _model.SelectNextPlayers();
+        }
+
+        _model.SpinTheBottleButtonInteractable.Value = true;
+        _model.GameBackButtonInteractable.Value = true;
+    }
+
+    private void DrawSentence()
+    {
+        try
+        {
+            _updateCurrentSentenceCommand.Execute();
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            DebugLog.Warning("Spin the bottle has no sentence to draw for the topics chosen.");
+        }
+    }
+
+    private void ShowSentence(string sentence)
+    {
+        var names = _multiplePlayerController.CurrentPlayersPlaying.Concat(_model.PlayersChosenInSpin).ToList();
+        _view.SetPlayingSentence(_view.SetPlayersToSentence(names, sentence));
+    }
+
+    private void LeaveFromModePanel()
+    {
+        if (_left)
+        {
+            return;
+        }
+
+        _left = true;
+        _lifecycle.LeaveFromModePanel();
+    }
+
+    private void LeaveFromGamePanel()
+    {
+        if (_left || !_model.GameBackButtonInteractable.Value)
+        {
+            return;
+        }
+
+        _left = true;
+        _lifecycle.LeaveFromGamePanel();
+    }
+}

@@ -1,0 +1,248 @@
+using Avalonia.Controls;
+using Avalonia.Media;
+using BottomsUp.Core.Modes.Widgets;
+using BottomsUp.Core.Shared;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using R3;
+
+namespace BottomsUp.Core.Modes.SpinTheBottle;
+
+/// <summary>
+/// The Spin the bottle screen: the mode panel (players, the three topics, play), the game panel
+/// (the circle of sectors, the bottle, the spin button) and the sentence panel.
+/// </summary>
+public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
+{
+    public const double SENTENCE_LINE_HEIGHT = 38;
+    public const double SENTENCE_LINE_HEIGHT_DEVANAGARI = 42;
+
+    /// <summary>The sentence shrinks (down to about 20 from 30) when it would stand taller than this.</summary>
+    public const double SENTENCE_MAX_HEIGHT = 420;
+
+    private const string BACK_CLASS = "back";
+
+    private readonly ToggleSwitch[] _toggles;
+    private readonly TextBlock[] _topicsNames;
+    private readonly PlayerListWidgets _playerList;
+    private readonly TopicToggleWidgets _topics;
+    private readonly EventStream<Unit> _startGame;
+    private readonly EventStream<Unit> _modeSelectionBack;
+    private readonly EventStream<Unit> _gameBack;
+    private readonly EventStream<Unit> _spinTheBottle;
+    private readonly EventStream<Unit> _closeSentencePanel;
+    private readonly BottleRotation _bottle;
+    private readonly IEasingCurve _bottleAnimationCurve = new BottleSpinCurve();
+    private IMainLoop? _mainLoop;
+    private Lifetime _lifetime = Lifetime.Forever;
+    private AnimationPlayer? _popups;
+    private AnimationClip? _showSentencePanel;
+
+    public SpinTheBottleView()
+    {
+        InitializeComponent();
+        _toggles = [_classicToggle, _specialToggle, _ownToggle];
+        _topicsNames = [_classicTopicText, _specialTopicText, _ownTopicText];
+        _playerList = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
+        _topics = new TopicToggleWidgets(_toggles, _topicsNames);
+        _startGame = _startGameButton.ClickStream();
+        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
+        _gameBack = _gameBackButton.ClickStream();
+        _spinTheBottle = _spinTheBottleButton.ClickStream();
+        _closeSentencePanel = _closeSentencePanelButton.ClickStream();
+        _bottle = new BottleRotation(_bottleRectTransform);
+        _sentenceFit.MaxHeight = SENTENCE_MAX_HEIGHT;
+        _playerInputField.PropertyChanged += (_, e) =>
+        {
+            if (e.Property == TextBox.TextProperty)
+            {
+                _inputfieldPlaceholderText.IsVisible = string.IsNullOrEmpty(_playerInputField.Text);
+            }
+        };
+    }
+
+    public AnimationPlayer? CanvasAnimationComponent { get; private set; }
+
+    public AnimationClip? ShowGamePanelClip { get; private set; }
+
+    public AnimationClip? ShowModePanelClip { get; private set; }
+
+    public IReadOnlyList<ToggleSwitch> Toggles => _toggles;
+
+    public PlayerListWidgets PlayerList => _playerList;
+
+    public TextBox PlayerInputField => _playerInputField;
+
+    public Button AddPlayerButton => _addPlayerButton;
+
+    public Button StartGameButton => _startGameButton;
+
+    public Button ModeSelectionBackButton => _modeSelectionBackButton;
+
+    public Button GameBackButton => _gameBackButton;
+
+    public Button SpinTheBottleButton => _spinTheBottleButton;
+
+    public Button CloseSentencePanelButton => _closeSentencePanelButton;
+
+    public bool IsModePanelShown => _modePanel.IsVisible;
+
+    public bool IsGamePanelShown => _gamePanel.IsVisible;
+
+    public bool IsSentencePanelOpen => _sentencePanel.IsVisible;
+
+    public string Sentence => _sentenceContainer.Text ?? string.Empty;
+
+    public TextBlock SentenceLabel => _sentenceContainer;
+
+    /// <summary>The sectors made inside the circle, in the order they were made.</summary>
+    public IReadOnlyList<SpinTheBottlePlayerComponent> Sectors => _spinParent.Children.OfType<SpinTheBottlePlayerComponent>().ToList();
+
+    public int ToggleCount => _topics.ToggleCount;
+
+    /// <summary>
+    /// Shows the mode panel, hides the game panel, blocks the add button until a name is typed,
+    /// shows every stored flag on its toggle and sets the texts.
+    /// </summary>
+    public void Init(bool[] spinTheBottleTogglesArray, IMainLoop mainLoop, Lifetime lifetime)
+    {
+        _mainLoop = mainLoop;
+        _lifetime = lifetime;
+        var clips = ModePanelClips.Create(_modePanel, _gamePanel, mainLoop, lifetime);
+        CanvasAnimationComponent = clips.Player;
+        ShowGamePanelClip = clips.ShowGamePanel;
+        ShowModePanelClip = clips.ShowModePanel;
+        _showSentencePanel = PopupClips.Show(_sentencePanel, _sentenceCard);
+        _popups = new AnimationPlayer(mainLoop, lifetime, _showSentencePanel);
+
+        ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
+        SetAddPlayerInteraction(false);
+        TopicToggles.ShowFlags(this, spinTheBottleTogglesArray);
+
+        Translate();
+    }
+
+    public void Translate()
+    {
+        var strings = StringLocator.Instance;
+        var title = strings.Get(nameof(StringIds.SpinTheBottle_SpinTheBottleText));
+        _modeTitleText.Text = title;
+        _gameTitleText.Text = title;
+        SetPlayingSentence(strings.Get(nameof(StringIds.StartOfGamePlaceholderText)));
+        _spinTheBottleText.Text = title;
+        _closeSentencePanelText.Text = strings.Get(nameof(StringIds.DoneText));
+        _topics.SetTopicName(0, strings.Get(nameof(StringIds.SpinTheBottle_Topics_Classic)));
+        _topics.SetTopicName(1, strings.Get(nameof(StringIds.SpinTheBottle_Topics_SpecialKM)));
+        _topics.SetTopicName(2, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
+        _inputfieldPlaceholderText.Text = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
+        for (var i = 0; i < _toggles.Length; i++)
+        {
+            Avalonia.Automation.AutomationProperties.SetName(_toggles[i], _topicsNames[i].Text);
+        }
+    }
+
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+
+    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottle;
+
+    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanel;
+
+    public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
+
+    public void SetSpinTheBottleButtonInteraction(bool active) => _spinTheBottleButton.IsEnabled = active;
+
+    public void SetGameBackButtonInteraction(bool active) => _gameBackButton.IsEnabled = active;
+
+    /// <summary>Opens the panel; while it is open, Esc presses its close button (it counts as the back button).</summary>
+    public void OpenSentencePanel()
+    {
+        _closeSentencePanelButton.Classes.Set(BACK_CLASS, true);
+        if (_popups is not null && _showSentencePanel is not null)
+        {
+            _popups.Play(_showSentencePanel);
+        }
+        else
+        {
+            _sentencePanel.IsVisible = true;
+        }
+    }
+
+    public void CloseSentencePanel()
+    {
+        _sentencePanel.IsVisible = false;
+        _closeSentencePanelButton.Classes.Set(BACK_CLASS, false);
+    }
+
+    public void SetPlayingSentence(string sentence)
+    {
+        _sentenceContainer.Text = sentence;
+        _sentenceContainer.LineHeight = sentence.Any(c => c is >= '\u0900' and <= '\u097F') ? SENTENCE_LINE_HEIGHT_DEVANAGARI : SENTENCE_LINE_HEIGHT;
+    }
+
+    public string SetPlayersToSentence(IReadOnlyList<string> names, string sentence) => TurnSentence.SetPlayersToSentence(names, sentence);
+
+    public ISpinTheBottlePlayerComponent InstantiateSpinPlayer(float currentAngle, float angleBetweenPlayers, string playerName)
+    {
+        var sector = new SpinTheBottlePlayerComponent(_spinParent.Width, _mainLoop ?? throw new InvalidOperationException("The view makes sectors only after Init."), _lifetime);
+        _spinParent.Children.Add(sector);
+        sector.RotatePlayerParent(currentAngle);
+        sector.RotatePlayerName(angleBetweenPlayers);
+        sector.SetPlayerName(playerName);
+        sector.SetImageFillAmount(angleBetweenPlayers);
+        var count = (int)Math.Round(360.0 / angleBetweenPlayers);
+        var index = (int)Math.Round(currentAngle / angleBetweenPlayers) - 1;
+        sector.SetImageColor(SectorPalette.IndexFor(index, count));
+        return sector;
+    }
+
+    public IBottleTransform GetBottle() => _bottle;
+
+    public IEasingCurve GetBottleAnimationCurve() => _bottleAnimationCurve;
+
+    // The player list and the topic toggles are the shared widgets of the mode screens.
+    public EventStream<string> GetInputFieldAsObservable() => _playerList.GetInputFieldAsObservable();
+
+    public EventStream<Unit> GetAddPlayerButtonAsObservable() => _playerList.GetAddPlayerButtonAsObservable();
+
+    public string GetInputFieldText() => _playerList.GetInputFieldText();
+
+    public void ClearInputField() => _playerList.ClearInputField();
+
+    public void SetAddPlayerInteraction(bool active) => _playerList.SetAddPlayerInteraction(active);
+
+    public EventStream<Unit> InstantiatePlayerName(string playerName) => _playerList.InstantiatePlayerName(playerName);
+
+    public void DestroyPlayerName(string playerName) => _playerList.DestroyPlayerName(playerName);
+
+    public EventStream<bool> GetToggleAsObservable(int index) => _topics.GetToggleAsObservable(index);
+
+    public void SetToggleActiveness(int index, bool active) => _topics.SetToggleActiveness(index, active);
+
+    public void BlockOwnSentencesToggle() => _topics.BlockOwnSentencesToggle();
+}
+
+/// <summary>The bottle's turn, read in [0, 360).</summary>
+public sealed class BottleRotation : IBottleTransform
+{
+    private readonly RotateTransform _rotation = new();
+    private float _angle;
+
+    public BottleRotation(Control bottle) => bottle.RenderTransform = _rotation;
+
+    public float Angle
+    {
+        get => _angle;
+        set
+        {
+            _angle = BottleAngle.Normalize(value);
+            _rotation.Angle = _angle;
+        }
+    }
+
+    public void Rotate(float degrees) => Angle = _angle + degrees;
+}
