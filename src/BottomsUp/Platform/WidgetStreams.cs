@@ -55,6 +55,12 @@ public static class WidgetStreams
         return stream;
     }
 
-    /// <summary>Presses a button as a touch would.</summary>
-    public static void Press(this Button button) => button.RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
+    /// <summary>Presses a button as a touch would: a disabled button takes no touch.</summary>
+    public static void Press(this Button button)
+    {
+        if (button.IsEffectivelyEnabled)
+        {
+            button.RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
+        }
+    }
 }
