@@ -1,3 +1,4 @@
+using BottomsUp.Core.Modes.Widgets;
 using Avalonia.Controls;
 using BottomsUp.Core.Shared;
 using BottomsUp.Platform;

@@ -1,7 +1,7 @@
+using BottomsUp.Core.Modes.Widgets;
 using System.Globalization;
 using Avalonia.Automation;
 using Avalonia.Controls;
-using BottomsUp.Core.Modes.GenericMessagePanel;
 using BottomsUp.Core.Shared;
 using BottomsUp.Platform;
 using R3;

@@ -1,7 +1,7 @@
+using BottomsUp.Core.Modes.Widgets;
 using System.Globalization;
 using Avalonia.Controls;
 using Avalonia.Media;
-using BottomsUp.Core.Modes.GenericMessagePanel;
 
 namespace BottomsUp.Core.Modes.QuickDrunk;
 

@@ -14,8 +14,6 @@ namespace BottomsUp.Core.Modes.SpinTheBottle;
 /// </summary>
 public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 {
-    public const double SENTENCE_LINE_HEIGHT = 38;
-    public const double SENTENCE_LINE_HEIGHT_DEVANAGARI = 42;
 
     /// <summary>The sentence shrinks (down to about 20 from 30) when it would stand taller than this.</summary>
     public const double SENTENCE_MAX_HEIGHT = 420;
@@ -180,8 +178,7 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     public void SetPlayingSentence(string sentence)
     {
-        _sentenceContainer.Text = sentence;
-        _sentenceContainer.LineHeight = sentence.Any(c => c is >= '\u0900' and <= '\u097F') ? SENTENCE_LINE_HEIGHT_DEVANAGARI : SENTENCE_LINE_HEIGHT;
+        _sentenceContainer.SetWrappedText(sentence);
     }
 
     public string SetPlayersToSentence(IReadOnlyList<string> names, string sentence) => TurnSentence.SetPlayersToSentence(names, sentence);

@@ -11,8 +11,6 @@ namespace BottomsUp.Core.Modes.TruthOrDare;
 
 public partial class TruthOrDareView : UserControl, ITruthOrDareView
 {
-    private const double LATIN_LINE_HEIGHT = 38;
-    private const double DEVANAGARI_LINE_HEIGHT = 42;
 
     private readonly ToggleSwitch[] _toggleSwitches;
     private readonly TextBlock[] _topicsNames;
@@ -140,12 +138,6 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
 
     public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = _nextPlayerText + ": " + name;
 
-    private void ShowSentence(string sentence) => SetSentenceText(_sentenceContainer, sentence);
+    private void ShowSentence(string sentence) => _sentenceContainer.SetWrappedText(sentence);
 
-    /// <summary>A sentence-sized text with its line height: 1.4 of the size for Devanagari, the theme's otherwise.</summary>
-    private static void SetSentenceText(TextBlock label, string text)
-    {
-        label.Text = text;
-        label.LineHeight = text.Any(c => c is >= '\u0900' and <= '\u097F') ? DEVANAGARI_LINE_HEIGHT : LATIN_LINE_HEIGHT;
-    }
 }

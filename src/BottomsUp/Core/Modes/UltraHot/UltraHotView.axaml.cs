@@ -12,8 +12,6 @@ namespace BottomsUp.Core.Modes.UltraHot;
 
 public partial class UltraHotView : UserControl, IUltraHotView
 {
-    private const double LATIN_LINE_HEIGHT = 38;
-    private const double DEVANAGARI_LINE_HEIGHT = 42;
 
     private readonly ToggleSwitch[] _toggleSwitches;
     private readonly TextBlock[] _topicsNames;
@@ -167,17 +165,11 @@ public partial class UltraHotView : UserControl, IUltraHotView
     /// <summary>The announcement, on a card edged in the new level's colour.</summary>
     public void SetHotnessLevelIncreasedPanelText(int level)
     {
-        SetSentenceText(_hotnessLevelIncreasedPanelText, _hotnessLevelIncreasedTranslation + " " + level.ToString(CultureInfo.InvariantCulture));
+        _hotnessLevelIncreasedPanelText.SetWrappedText(_hotnessLevelIncreasedTranslation + " " + level.ToString(CultureInfo.InvariantCulture));
         _hotnessLevelIncreasedCard.BorderBrush = new SolidColorBrush(HotnessLevelColor(level, _ultraHotLevels));
         _hotnessLevelIncreasedCard.BorderThickness = new Avalonia.Thickness(2);
     }
 
-    private void ShowSentence(string sentence) => SetSentenceText(_sentenceContainer, sentence);
+    private void ShowSentence(string sentence) => _sentenceContainer.SetWrappedText(sentence);
 
-    /// <summary>A sentence-sized text with its line height: 1.4 of the size for Devanagari, the theme's otherwise.</summary>
-    private static void SetSentenceText(TextBlock label, string text)
-    {
-        label.Text = text;
-        label.LineHeight = text.Any(c => c is >= '\u0900' and <= '\u097F') ? DEVANAGARI_LINE_HEIGHT : LATIN_LINE_HEIGHT;
-    }
 }

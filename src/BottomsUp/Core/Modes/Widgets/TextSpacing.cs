@@ -1,6 +1,6 @@
 using Avalonia.Controls;
 
-namespace BottomsUp.Core.Modes.GenericMessagePanel;
+namespace BottomsUp.Core.Modes.Widgets;
 
 /// <summary>Line spacing that follows the script of the text: Devanagari needs more room for its marks.</summary>
 public static class TextSpacing
