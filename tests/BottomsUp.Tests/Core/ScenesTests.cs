@@ -49,7 +49,7 @@ public class ScenesTests
     }
 
     [AvaloniaFact]
-    public void Every_scene_of_the_list_loads_and_its_stand_in_leads_back_to_the_menu()
+    public void Every_scene_of_the_list_loads_and_its_back_button_leads_to_the_menu()
     {
         using var log = DebugLog.Capture();
         using var game = TestGame.Start();
@@ -59,12 +59,9 @@ public class ScenesTests
             game.Shell.ScenesController.ChangeScene(scene);
             game.FinishFade();
             Assert.Equal(scene, game.ActiveScene);
-            if (game.SceneView is ScaffoldSceneView stand)
-            {
-                stand.PressBack();
-                game.FinishFade();
-                Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
-            }
+            Assert.True(game.Window.PressVisibleBackButton(), $"{scene} shows no back button");
+            game.FinishFade();
+            Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
         }
 
         Assert.Empty(log.Errors);
