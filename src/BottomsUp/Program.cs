@@ -5,9 +5,6 @@ namespace BottomsUp;
 
 public static class Program
 {
-    /// <summary>Latin text in Inter, Devanagari in Noto Sans Devanagari, as one chain.</summary>
-    public const string FONT_CHAIN = "fonts:Inter#Inter, avares://BottomsUp/Assets/Fonts#Noto Sans Devanagari";
-
     [STAThread]
     public static int Main(string[] args) => BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);
 
@@ -18,6 +15,7 @@ public static class Program
             .With(FontOptions())
             .LogToTrace();
 
+    /// <summary>Latin text in Inter, Devanagari in Noto Sans Devanagari, as one chain.</summary>
     public static FontManagerOptions FontOptions() => new()
     {
         DefaultFamilyName = "fonts:Inter#Inter",

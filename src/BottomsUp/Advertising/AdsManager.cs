@@ -10,6 +10,7 @@ namespace BottomsUp.Advertising;
 /// </summary>
 public sealed class AdsManager
 {
+    // Kept for the day an ad network needs the player's consent or state; unused on the desktop.
     private readonly IPersistanceController _persistanceController;
 
     public AdsManager(IPersistanceController persistanceController, ScenesController scenesController)
@@ -24,6 +25,4 @@ public sealed class AdsManager
 
     /// <summary>Asks for a full-screen advertisement; with no ad network nothing is shown.</summary>
     public void ShowInterstitial() => InterstitialRequests++;
-
-    internal IPersistanceController Persistance => _persistanceController;
 }

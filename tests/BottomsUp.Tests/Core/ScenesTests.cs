@@ -239,3 +239,26 @@ public class DeletePreferencesTests
         Assert.Equal(0, persistance.GetCurrentSips());
     }
 }
+
+public class AdvertisingTests
+{
+    [AvaloniaFact]
+    public void A_banner_after_every_scene_change_and_the_interstitial_returns_at_once()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var ads = game.Hub.GetAdsManager();
+        Assert.Equal(1, ads.BannerRequests);
+
+        game.Shell.ScenesController.ChangeScene(GameScene.PreParty);
+        game.FinishFade();
+        Assert.Equal(2, ads.BannerRequests);
+
+        game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
+        ads.ShowInterstitial();
+        Assert.Equal(1, ads.InterstitialRequests);
+        game.FinishFade();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+        Assert.Equal(3, ads.BannerRequests);
+    }
+}
