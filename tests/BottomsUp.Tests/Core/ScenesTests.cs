@@ -97,7 +97,7 @@ public class ScenesTests
         using var game = TestGame.Start();
         game.FinishFade();
         var hubTasks = game.Loop.RunningTaskCount;
-        var left = VisitScenes(game, 20);
+        var left = VisitScenes(game, 26);
 
         Avalonia.Threading.Dispatcher.UIThread.RunJobs();
         for (var attempt = 0; attempt < 3; attempt++)
@@ -116,7 +116,7 @@ public class ScenesTests
     private static List<WeakReference> VisitScenes(TestGame game, int changes)
     {
         var left = new List<WeakReference>();
-        var scenes = new[] { GameScene.PreParty, GameScene.NeverHaveIEver, GameScene.GetTo40, GameScene.SipsCounter, GameScene.MainMenuScene };
+        var scenes = Enum.GetValues<GameScene>().Where(s => s != GameScene.OneTimeScene).ToArray();
         for (var i = 0; i < changes; i++)
         {
             left.Add(new WeakReference(game.SceneView));

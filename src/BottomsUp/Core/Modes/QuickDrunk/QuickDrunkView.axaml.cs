@@ -43,6 +43,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     private readonly EventStream<Unit> _gameBackClicks;
     private readonly EventStream<Unit> _doneClicks;
     private AnimationPlayer? _popups;
+    private TopLevel? _keyboardSource;
     private int _startOfGamePlayers;
     private int _distanceFromIdToNumberOfPlayers;
 
@@ -82,21 +83,17 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     protected override void OnAttachedToVisualTree(VisualTreeAttachmentEventArgs e)
     {
         base.OnAttachedToVisualTree(e);
-        if (TopLevel.GetTopLevel(this) is { } top)
-        {
-            top.AddHandler(KeyDownEvent, OnKeyHeld, RoutingStrategies.Tunnel, handledEventsToo: true);
-            top.AddHandler(KeyUpEvent, OnKeyLifted, RoutingStrategies.Tunnel, handledEventsToo: true);
-        }
+        _keyboardSource = TopLevel.GetTopLevel(this);
+        _keyboardSource?.AddHandler(KeyDownEvent, OnKeyHeld, RoutingStrategies.Tunnel, handledEventsToo: true);
+        _keyboardSource?.AddHandler(KeyUpEvent, OnKeyLifted, RoutingStrategies.Tunnel, handledEventsToo: true);
     }
 
     protected override void OnDetachedFromVisualTree(VisualTreeAttachmentEventArgs e)
     {
-        if (TopLevel.GetTopLevel(this) is { } top)
-        {
-            top.RemoveHandler(KeyDownEvent, OnKeyHeld);
-            top.RemoveHandler(KeyUpEvent, OnKeyLifted);
-        }
-
+        // The window outlives the screen: its handlers must not keep the screen alive.
+        _keyboardSource?.RemoveHandler(KeyDownEvent, OnKeyHeld);
+        _keyboardSource?.RemoveHandler(KeyUpEvent, OnKeyLifted);
+        _keyboardSource = null;
         base.OnDetachedFromVisualTree(e);
     }
 
