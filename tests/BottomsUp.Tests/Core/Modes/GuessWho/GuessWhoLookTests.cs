@@ -7,8 +7,11 @@ namespace BottomsUp.Tests.Core.Modes.GuessWho;
 public class GuessWhoLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es)]
     [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
     [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
     [InlineData(LanguageAcronymEnum.hi)]
     public void Guess_who_renders_in_each_language(LanguageAcronymEnum language)
     {

@@ -10,8 +10,11 @@ namespace BottomsUp.Tests.Core.Modes.NeverHaveIEver;
 public class NeverHaveIEverLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es)]
     [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
     [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
     [InlineData(LanguageAcronymEnum.hi)]
     public void Never_have_i_ever_renders_in_each_language(LanguageAcronymEnum language)
     {

@@ -7,8 +7,11 @@ namespace BottomsUp.Tests.Core.Modes.OwnSentences;
 public class MenuPanelsLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es)]
     [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
     [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
     [InlineData(LanguageAcronymEnum.hi)]
     public void The_language_screen_and_the_editor_render_in_each_language(LanguageAcronymEnum language)
     {

@@ -9,8 +9,11 @@ namespace BottomsUp.Tests.Core.Modes.PreParty;
 public class PrePartyLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es)]
     [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
     [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
     [InlineData(LanguageAcronymEnum.hi)]
     public void Pre_party_renders_in_each_language(LanguageAcronymEnum language)
     {

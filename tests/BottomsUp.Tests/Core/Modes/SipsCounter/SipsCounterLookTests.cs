@@ -8,8 +8,11 @@ namespace BottomsUp.Tests.Core.Modes.SipsCounter;
 public class SipsCounterLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es)]
     [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
     [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
     [InlineData(LanguageAcronymEnum.hi)]
     public void The_sips_counter_renders_in_each_language(LanguageAcronymEnum language)
     {

@@ -7,8 +7,11 @@ namespace BottomsUp.Tests.Core.Modes.SpinTheBottle;
 public class SpinTheBottleLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es)]
     [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
     [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
     [InlineData(LanguageAcronymEnum.hi)]
     public void The_screens_render_in_each_language(LanguageAcronymEnum language)
     {

@@ -21,8 +21,11 @@ public class TruthOrDareLookTests
         ("TruthOrDare_Spicy_Dares", "-", "-", "-"));
 
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es, new[] { "Ana", "Luis", "Maximiliano-José" })]
     [InlineData(LanguageAcronymEnum.en, new[] { "Ana", "Luis", "Maximiliano-José" })]
+    [InlineData(LanguageAcronymEnum.pt, new[] { "Ana", "Luis", "Maximiliano-José" })]
     [InlineData(LanguageAcronymEnum.fr, new[] { "Ana", "Luis", "Maximiliano-José" })]
+    [InlineData(LanguageAcronymEnum.it, new[] { "Ana", "Luis", "Maximiliano-José" })]
     [InlineData(LanguageAcronymEnum.hi, new[] { "अनन्या", "राहुल", "Maximiliano-José" })]
     public void Truth_or_dare_renders_in_each_language(LanguageAcronymEnum language, string[] players)
     {

@@ -10,8 +10,11 @@ namespace BottomsUp.Tests.Core.Modes.UltraHot;
 public class UltraHotLookTests
 {
     [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.es, new[] { "Ana", "Luis", "Maximiliano-José" })]
     [InlineData(LanguageAcronymEnum.en, new[] { "Ana", "Luis", "Maximiliano-José" })]
+    [InlineData(LanguageAcronymEnum.pt, new[] { "Ana", "Luis", "Maximiliano-José" })]
     [InlineData(LanguageAcronymEnum.fr, new[] { "Ana", "Luis", "Maximiliano-José" })]
+    [InlineData(LanguageAcronymEnum.it, new[] { "Ana", "Luis", "Maximiliano-José" })]
     [InlineData(LanguageAcronymEnum.hi, new[] { "अनन्या", "राहुल", "Maximiliano-José" })]
     public void Ultra_hot_renders_in_each_language(LanguageAcronymEnum language, string[] players)
     {
