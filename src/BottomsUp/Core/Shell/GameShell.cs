@@ -97,12 +97,33 @@ public sealed class GameShell
 
     public const int CONTENT_ERROR_EXIT_CODE = 2;
 
-    /// <summary>The game itself: real platform services, and frames driven by the window's clock.</summary>
-    public static GameShell StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
+    /// <summary>
+    /// The game itself: real platform services, and frames driven by the window's clock. The
+    /// window first draws its empty first scene; the shell is built and the hub started right
+    /// after that frame, so the window appears at once rather than after the start-up work.
+    /// </summary>
+    public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
     {
+        window.Opened += (_, _) => Avalonia.Threading.Dispatcher.UIThread.Post(
+            () => StartGame(window, desktop),
+            Avalonia.Threading.DispatcherPriority.Background);
+    }
+
+    private static void StartGame(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
+    {
+        if (StartupProbe.Mode == "screen")
+        {
+            DebugLog.AddListener(line =>
+            {
+                if (line.Text == FadeOverlay.FADE_IN_DONE)
+                {
+                    StartupProbe.Report("first-screen");
+                }
+            });
+        }
+
         var dataDirectory = DataPaths.DataDirectory();
-        var keyboard = new KeyboardCard();
-        window.KeyboardLayer.Children.Add(keyboard);
+        var keyboard = new LazyKeyboardCard(window.KeyboardLayer);
         var platform = new PlatformServices(
             new MainLoop(),
             SeededRandom.FromClock(),
@@ -123,7 +144,6 @@ public sealed class GameShell
         };
         shell.Start();
         FrameClock.Drive(window, platform.MainLoop);
-        return shell;
     }
 }
 
