@@ -6,6 +6,9 @@ namespace BottomsUp.Tests.Support;
 /// <summary>Saves what a headless window shows, for looking at (never into the repository).</summary>
 public static class Screenshots
 {
+    /// <summary>The six languages, for a look test's cases.</summary>
+    public static TheoryData<LanguageAcronymEnum> AllLanguages => new(Enum.GetValues<LanguageAcronymEnum>());
+
     public static string Folder { get; } = Path.Combine(Path.GetTempPath(), "bottomsup-shots");
 
     public static string Save(TestGame game, string name)

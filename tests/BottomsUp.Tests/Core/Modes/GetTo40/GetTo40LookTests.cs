@@ -8,12 +8,7 @@ namespace BottomsUp.Tests.Core.Modes.GetTo40;
 public class GetTo40LookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Get_to_40_renders_in_each_language(LanguageAcronymEnum language)
     {
         using var game = TestGame.Start();

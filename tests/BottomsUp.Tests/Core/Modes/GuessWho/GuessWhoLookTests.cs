@@ -7,12 +7,7 @@ namespace BottomsUp.Tests.Core.Modes.GuessWho;
 public class GuessWhoLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Guess_who_renders_in_each_language(LanguageAcronymEnum language)
     {
         try

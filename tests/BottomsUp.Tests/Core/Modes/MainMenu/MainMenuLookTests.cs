@@ -9,12 +9,7 @@ namespace BottomsUp.Tests.Core.Modes.MainMenu;
 public class MainMenuLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_menu_and_its_dialog_render_in_each_language(LanguageAcronymEnum language)
     {
         var store = new MemoryPreferenceStore();

@@ -10,12 +10,7 @@ namespace BottomsUp.Tests.Core.Modes.NeverHaveIEver;
 public class NeverHaveIEverLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Never_have_i_ever_renders_in_each_language(LanguageAcronymEnum language)
     {
         using var game = ModeScreenHarness.Enter(GameScene.NeverHaveIEver, language: language);

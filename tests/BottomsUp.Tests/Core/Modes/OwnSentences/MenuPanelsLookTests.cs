@@ -7,12 +7,7 @@ namespace BottomsUp.Tests.Core.Modes.OwnSentences;
 public class MenuPanelsLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_language_screen_and_the_editor_render_in_each_language(LanguageAcronymEnum language)
     {
         using var game = TestGame.Start();

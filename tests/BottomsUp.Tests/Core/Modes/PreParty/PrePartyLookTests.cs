@@ -9,12 +9,7 @@ namespace BottomsUp.Tests.Core.Modes.PreParty;
 public class PrePartyLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Pre_party_renders_in_each_language(LanguageAcronymEnum language)
     {
         string longest = string.Empty;

@@ -19,12 +19,7 @@ public class QuickDrunkLookTests
     private const string LONG_SENTENCE = "Third place, and the group decides: sing the chorus of a song everybody knows, tell the story of your worst haircut, or take three sips while the others count out loud. No backing out once the group has chosen!";
 
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_screen_renders_before_during_and_after_a_round(LanguageAcronymEnum language)
     {
         // The real keyboard card, so that an edit shows what the players see.

@@ -8,12 +8,7 @@ namespace BottomsUp.Tests.Core.Modes.SipsCounter;
 public class SipsCounterLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_sips_counter_renders_in_each_language(LanguageAcronymEnum language)
     {
         using var game = TestGame.Start();

@@ -7,12 +7,7 @@ namespace BottomsUp.Tests.Core.Modes.SpinTheBottle;
 public class SpinTheBottleLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_screens_render_in_each_language(LanguageAcronymEnum language)
     {
         var players = language == LanguageAcronymEnum.hi

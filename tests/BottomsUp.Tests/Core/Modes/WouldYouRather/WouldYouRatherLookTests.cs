@@ -8,12 +8,7 @@ namespace BottomsUp.Tests.Core.Modes.WouldYouRather;
 public class WouldYouRatherLookTests
 {
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Would_you_rather_renders_in_each_language(LanguageAcronymEnum language)
     {
         using var game = TestGame.Start();
@@ -34,12 +29,7 @@ public class WouldYouRatherLookTests
 
     /// <summary>The longest dilemma and the longest panora line of each language fit their cards.</summary>
     [AvaloniaTheory]
-    [InlineData(LanguageAcronymEnum.es)]
-    [InlineData(LanguageAcronymEnum.en)]
-    [InlineData(LanguageAcronymEnum.pt)]
-    [InlineData(LanguageAcronymEnum.fr)]
-    [InlineData(LanguageAcronymEnum.it)]
-    [InlineData(LanguageAcronymEnum.hi)]
+    [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_longest_texts_fit(LanguageAcronymEnum language)
     {
         using var game = TestGame.Start();
