@@ -33,6 +33,10 @@ public static class ModePanelClips
             {
                 incoming.RenderTransform = transform;
                 incoming.IsVisible = true;
+
+                // The panel on its way out takes no more touches, even while part of it still shows.
+                incoming.IsHitTestVisible = true;
+                outgoing.IsHitTestVisible = false;
                 var width = incoming.Bounds.Width > 0 ? incoming.Bounds.Width : 540;
                 var eased = AnimationClip.EaseOutCubic(t / SLIDE_SECONDS);
                 transform.X = (fromRight ? 1 : -1) * width * (1 - eased);
