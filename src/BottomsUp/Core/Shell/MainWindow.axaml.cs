@@ -18,7 +18,11 @@ public partial class MainWindow : Window
     public MainWindow()
     {
         InitializeComponent();
-        Opened += (_, _) => FitToScreen();
+        Opened += (_, _) =>
+        {
+            FitToScreen();
+            UseAppIcon();
+        };
     }
 
     public ContentControl SceneLayer => _sceneLayer;
@@ -82,6 +86,26 @@ public partial class MainWindow : Window
         }
 
         return true;
+    }
+
+    /// <summary>The drawn app icon, rendered once for the window and the task bar.</summary>
+    private void UseAppIcon()
+    {
+        if (PictureResources.Find("AppIcon") is not { } icon)
+        {
+            return;
+        }
+
+        var bitmap = new Avalonia.Media.Imaging.RenderTargetBitmap(new PixelSize(128, 128));
+        using (var context = bitmap.CreateDrawingContext())
+        {
+            icon.Draw(context, new Rect(icon.Size), new Rect(0, 0, 128, 128));
+        }
+
+        using var png = new MemoryStream();
+        bitmap.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
+        png.Position = 0;
+        Icon = new WindowIcon(png);
     }
 
     private void FitToScreen()
