@@ -44,9 +44,11 @@ public sealed class RealWindowTests : IDisposable
             Assert.Skip("Xvfb or ImageMagick's import is not installed: the real-window test needs both (.ci/run installs them).");
         }
 
-        var display = $":{Random.Shared.Next(200, 900)}";
-        var server = Start(xvfb, $"{display} -screen 0 1080x1920x24 -nolisten tcp", null);
-        await WaitUntil(() => File.Exists($"/tmp/.X11-unix/X{display[1..]}"), TimeSpan.FromSeconds(20), "the X server to start");
+        // Xvfb picks a free display and writes its number once it takes connections.
+        var server = Start(xvfb, "-displayfd 1 -screen 0 1080x1920x24 -nolisten tcp", null);
+        var number = await server.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
+        Assert.False(string.IsNullOrWhiteSpace(number), "The X server did not start");
+        var display = ":" + number!.Trim();
 
         var firstScreen = new TaskCompletionSource();
         var lines = new List<string>();
@@ -89,7 +91,6 @@ public sealed class RealWindowTests : IDisposable
         Assert.True(colours > 16, $"The screen looks blank ({colours} colours)");
         Assert.False(game.HasExited, "The game ended on its own");
         Assert.False(Directory.Exists(_data) && Directory.GetFiles(_data, "preferences.json*").Length > 0, "Start-up wrote preferences");
-        _ = server;
         _ = finished;
     }
 
@@ -140,16 +141,6 @@ public sealed class RealWindowTests : IDisposable
         }
 
         return colours.Count;
-    }
-
-    private static async Task WaitUntil(Func<bool> condition, TimeSpan limit, string what)
-    {
-        var watch = Stopwatch.StartNew();
-        while (!condition())
-        {
-            Assert.True(watch.Elapsed < limit, $"Timed out waiting for {what}");
-            await Task.Delay(50, TestContext.Current.CancellationToken);
-        }
     }
 
     private static string? Which(string name) =>
