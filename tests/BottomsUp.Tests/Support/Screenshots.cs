@@ -24,6 +24,17 @@ public static class Screenshots
         return path;
     }
 
+    /// <summary>A started game showing <paramref name="scene"/> in <paramref name="language"/>.</summary>
+    public static TestGame OpenScene(BottomsUp.Core.GameScene scene, LanguageAcronymEnum language)
+    {
+        var game = TestGame.Start();
+        game.FinishFade();
+        UseLanguage(language);
+        game.Shell.ScenesController.ChangeScene(scene);
+        game.FinishFade();
+        return game;
+    }
+
     /// <summary>Sets the language of the three locators, as a choice on the language screen does.</summary>
     public static void UseLanguage(LanguageAcronymEnum language)
     {

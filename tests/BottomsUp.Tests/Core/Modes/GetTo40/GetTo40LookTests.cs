@@ -11,11 +11,7 @@ public class GetTo40LookTests
     [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Get_to_40_renders_in_each_language(LanguageAcronymEnum language)
     {
-        using var game = TestGame.Start();
-        game.FinishFade();
-        Screenshots.UseLanguage(language);
-        game.Shell.ScenesController.ChangeScene(GameScene.GetTo40);
-        game.FinishFade();
+        using var game = Screenshots.OpenScene(GameScene.GetTo40, language);
         Screenshots.Save(game, $"get40-rule-{language}");
         var view = game.View<GetTo40View>();
         view.PressCloseWinOrLosePanel();

@@ -11,11 +11,7 @@ public class SipsCounterLookTests
     [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_sips_counter_renders_in_each_language(LanguageAcronymEnum language)
     {
-        using var game = TestGame.Start();
-        game.FinishFade();
-        Screenshots.UseLanguage(language);
-        game.Shell.ScenesController.ChangeScene(GameScene.SipsCounter);
-        game.FinishFade();
+        using var game = Screenshots.OpenScene(GameScene.SipsCounter, language);
         Screenshots.Save(game, $"sips-start-{language}");
         var view = game.View<SipsCounterView>();
         view.PressCloseStartMessage();

@@ -11,11 +11,7 @@ public class WouldYouRatherLookTests
     [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void Would_you_rather_renders_in_each_language(LanguageAcronymEnum language)
     {
-        using var game = TestGame.Start();
-        game.FinishFade();
-        Screenshots.UseLanguage(language);
-        game.Shell.ScenesController.ChangeScene(GameScene.WouldYouRather);
-        game.FinishFade();
+        using var game = Screenshots.OpenScene(GameScene.WouldYouRather, language);
         Screenshots.Save(game, $"wyr-mode-{language}");
         var view = game.View<WouldYouRatherView>();
         view.PressPlay();
@@ -32,11 +28,7 @@ public class WouldYouRatherLookTests
     [MemberData(nameof(Screenshots.AllLanguages), MemberType = typeof(Screenshots))]
     public void The_longest_texts_fit(LanguageAcronymEnum language)
     {
-        using var game = TestGame.Start();
-        game.FinishFade();
-        Screenshots.UseLanguage(language);
-        game.Shell.ScenesController.ChangeScene(GameScene.WouldYouRather);
-        game.FinishFade();
+        using var game = Screenshots.OpenScene(GameScene.WouldYouRather, language);
         var view = game.View<WouldYouRatherView>();
         var installer = game.Shell.Scenes.FindSingle<WouldYouRatherInstaller>();
         view.PressPlay();
