@@ -8,23 +8,6 @@ public interface IAnalyticsService
     void RecordCustomEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters);
 }
 
-public sealed record RecordedEvent(string Name, IReadOnlyList<KeyValuePair<string, object>> Parameters);
-
-/// <summary>Keeps the events in memory: for tests.</summary>
-public sealed class RecordingAnalyticsService : IAnalyticsService
-{
-    private readonly List<RecordedEvent> _events = new();
-
-    public IReadOnlyList<RecordedEvent> Events => _events;
-
-    public IEnumerable<string> Names => _events.Select(e => e.Name);
-
-    public void RecordCustomEvent(string eventName, IReadOnlyList<KeyValuePair<string, object>> parameters) =>
-        _events.Add(new RecordedEvent(eventName, parameters.ToArray()));
-
-    public void Clear() => _events.Clear();
-}
-
 /// <summary>Appends each event as one JSON line to a file beside the preferences.</summary>
 public sealed class JsonLinesAnalyticsService : IAnalyticsService
 {

@@ -8,13 +8,6 @@ public interface IDisplayAwake
     void KeepAwakeForWholeRun();
 }
 
-public sealed class NoDisplayAwake : IDisplayAwake
-{
-    public int Calls { get; private set; }
-
-    public void KeepAwakeForWholeRun() => Calls++;
-}
-
 /// <summary>
 /// Asks the desktop's screen saver not to blank the display, over the freedesktop session bus.
 /// The inhibition lasts as long as the connection, that is the whole run.

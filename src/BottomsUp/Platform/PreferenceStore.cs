@@ -21,7 +21,7 @@ public interface IPreferenceStore
     void DeleteAll();
 }
 
-/// <summary>A store that lives in memory only: for tests.</summary>
+/// <summary>A store that lives in memory only; the file store keeps its values here too.</summary>
 public class MemoryPreferenceStore : IPreferenceStore
 {
     protected Dictionary<string, object> Values { get; } = new(StringComparer.Ordinal);

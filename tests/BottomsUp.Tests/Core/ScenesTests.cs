@@ -222,7 +222,7 @@ public class DeletePreferencesTests
     public void It_hides_itself_when_its_screen_starts_and_deletes_every_key_when_asked()
     {
         var store = new MemoryPreferenceStore();
-        var persistance = new BottomsUp.PersistanceService.PersistanceFactory(store, new SceneManager([], _ => { }, PlatformServices.ForTests())).Build();
+        var persistance = new BottomsUp.PersistanceService.PersistanceFactory(store, new SceneManager([], _ => { }, TestPlatform.Create())).Build();
         persistance.SaveCurrentLanguage(3);
         persistance.SavePlayersArray(["Ana"]);
         persistance.SetCurrentSips(4);

@@ -48,7 +48,7 @@ public class PlayThroughTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("CurrentLanguage", (int)language);
-        using var game = TestGame.Start(PlatformServices.ForTests(seed: (int)scene * 31, preferences: store));
+        using var game = TestGame.Start(TestPlatform.Create(seed: (int)scene * 31, preferences: store));
         game.FinishFade();
         using var log = DebugLog.Capture();
         game.Shell.ScenesController.ChangeScene(scene);

@@ -36,13 +36,13 @@ public sealed class TestGame : IDisposable
     /// <summary>Builds and starts the game; frames do not run until the test steps them.</summary>
     public static TestGame Start(PlatformServices? platform = null)
     {
-        var game = new TestGame(platform ?? PlatformServices.ForTests());
+        var game = new TestGame(platform ?? TestPlatform.Create());
         game.Shell.Start();
         return game;
     }
 
     /// <summary>Builds the game without running the hub's start-up.</summary>
-    public static TestGame Build(PlatformServices? platform = null) => new(platform ?? PlatformServices.ForTests());
+    public static TestGame Build(PlatformServices? platform = null) => new(platform ?? TestPlatform.Create());
 
     /// <summary>Steps frames for <paramref name="seconds"/> of frame time.</summary>
     public void Run(double seconds, double frameTime = FRAME) => Loop.Run(seconds, frameTime);

@@ -31,7 +31,7 @@ public class StartupTests
     {
         using var log = DebugLog.Capture();
         var store = new MemoryPreferenceStore();
-        using var game = TestGame.Start(PlatformServices.ForTests(preferences: store, resources: ShippedContentWith(path, text)));
+        using var game = TestGame.Start(TestPlatform.Create(preferences: store, resources: ShippedContentWith(path, text)));
         game.Run(1);
 
         var error = game.View<ContentErrorView>();

@@ -11,7 +11,7 @@ public class GetTo40Tests
 {
     private static (TestGame Game, GetTo40View View, GetTo40Model Model) Enter(int seed = 1234)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(seed));
+        var game = TestGame.Start(TestPlatform.Create(seed));
         game.FinishFade();
         game.Shell.ScenesController.ChangeScene(GameScene.GetTo40);
         game.FinishFade();
@@ -21,7 +21,7 @@ public class GetTo40Tests
     /// <summary>The screen built over content of the test's own, in place of the scene shown.</summary>
     private static (TestGame Game, GetTo40View View, GetTo40Model Model) EnterWith(List<string> rules, List<string> lose, int seed = 1234)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(seed));
+        var game = TestGame.Start(TestPlatform.Create(seed));
         game.FinishFade();
         var view = new GetTo40View();
         game.Window.SceneLayer.Content = view;

@@ -33,7 +33,7 @@ internal sealed class GuessWhoScreen : IDisposable
 
     public static GuessWhoScreen Open(string[]? players = null, int seed = 1234, Action<IPersistanceController>? saved = null, LanguageAcronymEnum? language = null)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(seed));
+        var game = TestGame.Start(TestPlatform.Create(seed));
         game.FinishFade();
         var persistance = game.Hub.GetPersistanceController();
         if (players is not null)

@@ -12,7 +12,7 @@ public class LanguageSelectionTests
     public void First_start_asks_for_the_language_and_a_later_start_goes_straight_to_the_menu_in_it()
     {
         var store = new MemoryPreferenceStore();
-        using (var first = TestGame.Start(PlatformServices.ForTests(preferences: store)))
+        using (var first = TestGame.Start(TestPlatform.Create(preferences: store)))
         {
             first.FinishFade();
             Assert.Equal(GameScene.LanguageSelectionScene, first.ActiveScene);
@@ -27,7 +27,7 @@ public class LanguageSelectionTests
             Assert.Equal("Fermer", StringLocator.Instance.Get(nameof(StringIds.CloseText)));
         }
 
-        using var later = TestGame.Start(PlatformServices.ForTests(preferences: store));
+        using var later = TestGame.Start(TestPlatform.Create(preferences: store));
         later.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, later.ActiveScene);
         Assert.Equal(LanguageAcronymEnum.fr, later.Hub.GetLanguageAcronymHolder().GetLanguageAcronym());
@@ -41,7 +41,7 @@ public class LanguageSelectionTests
         var store = new MemoryPreferenceStore();
         store.SetInt("CurrentLanguage", 17);
         using var log = DebugLog.Capture();
-        using var game = TestGame.Start(PlatformServices.ForTests(preferences: store));
+        using var game = TestGame.Start(TestPlatform.Create(preferences: store));
         game.FinishFade();
         Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
         Assert.Single(log.Errors);

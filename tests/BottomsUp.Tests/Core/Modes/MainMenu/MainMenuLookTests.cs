@@ -14,7 +14,7 @@ public class MainMenuLookTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("CurrentLanguage", (int)language);
-        using var game = TestGame.Start(PlatformServices.ForTests(preferences: store));
+        using var game = TestGame.Start(TestPlatform.Create(preferences: store));
         game.FinishFade();
         Screenshots.Save(game, $"menu-{language}");
         game.View<MainMenuSceneView>().FindControl<Button>("_spinTheBottleButton")!.Press();

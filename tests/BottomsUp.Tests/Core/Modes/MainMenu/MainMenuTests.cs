@@ -16,7 +16,7 @@ public class MainMenuTests
     {
         var store = new MemoryPreferenceStore();
         store.SetInt("CurrentLanguage", (int)LanguageAcronymEnum.es);
-        var game = TestGame.Start(PlatformServices.ForTests(preferences: store, resources: resources));
+        var game = TestGame.Start(TestPlatform.Create(preferences: store, resources: resources));
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
         return game;

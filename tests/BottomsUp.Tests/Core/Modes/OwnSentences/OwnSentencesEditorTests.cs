@@ -9,7 +9,7 @@ public class OwnSentencesEditorTests
 {
     private static (TestGame Game, OwnSentencesView View) OpenList(OwnSentencesIds list, MemoryPreferenceStore? store = null)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(preferences: store));
+        var game = TestGame.Start(TestPlatform.Create(preferences: store));
         game.FinishFade();
         game.Hub.GetOpenOwnSentencesPanelCommand().Execute();
         var view = game.Shell.OwnSentences.OwnSentencesView;

@@ -16,7 +16,7 @@ internal static class ModeScreenHarness
     /// </summary>
     public static TestGame Enter(GameScene scene, Action<IPersistanceController>? before = null, int seed = 1234, LanguageAcronymEnum? language = null)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(seed, new MemoryPreferenceStore()));
+        var game = TestGame.Start(TestPlatform.Create(seed, new MemoryPreferenceStore()));
         if (language is { } chosen)
         {
             Screenshots.UseLanguage(chosen);

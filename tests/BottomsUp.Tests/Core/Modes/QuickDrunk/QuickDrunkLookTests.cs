@@ -24,7 +24,7 @@ public class QuickDrunkLookTests
     {
         // The real keyboard card, so that an edit shows what the players see.
         var keyboard = new KeyboardCard();
-        using var game = TestGame.Start(PlatformServices.ForTests() with { Keyboard = keyboard });
+        using var game = TestGame.Start(TestPlatform.Create() with { Keyboard = keyboard });
         game.Window.KeyboardLayer.Children.Add(keyboard);
         game.FinishFade();
         Screenshots.UseLanguage(language);

@@ -66,7 +66,7 @@ internal sealed class QuickDrunkScreen : IDisposable
     public static QuickDrunkScreen Open(int speed = 100, IPreferenceStore? store = null)
     {
         var random = new FixedSpeedRandom(speed);
-        var game = TestGame.Start(PlatformServices.ForTests(preferences: store ?? new MemoryPreferenceStore()) with { Random = random });
+        var game = TestGame.Start(TestPlatform.Create(preferences: store ?? new MemoryPreferenceStore()) with { Random = random });
         game.FinishFade();
         return new QuickDrunkScreen(game, random);
     }

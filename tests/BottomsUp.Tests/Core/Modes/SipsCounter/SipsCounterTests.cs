@@ -16,7 +16,7 @@ public class SipsCounterTests
             store.SetInt("CurrentSips", savedSips);
         }
 
-        var game = TestGame.Start(PlatformServices.ForTests(seed, store));
+        var game = TestGame.Start(TestPlatform.Create(seed, store));
         game.FinishFade();
         game.Shell.ScenesController.ChangeScene(from);
         game.FinishFade();

@@ -33,7 +33,7 @@ internal sealed class SpinTheBottleScreen : IDisposable
 
     public static SpinTheBottleScreen Open(string[]? players = null, bool[]? toggles = null, string[]? ownSentences = null, int seed = 1234, LanguageAcronymEnum language = LanguageAcronymEnum.es)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(seed, new MemoryPreferenceStore()));
+        var game = TestGame.Start(TestPlatform.Create(seed, new MemoryPreferenceStore()));
         game.FinishFade();
         Screenshots.UseLanguage(language);
         var persistance = game.Hub.GetPersistanceController();

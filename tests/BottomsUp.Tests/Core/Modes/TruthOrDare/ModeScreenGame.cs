@@ -24,7 +24,7 @@ internal static class ModeScreenGame
             [TranslationInstaller.SPRITE_NAMES_PATH] = shipped.Load(TranslationInstaller.SPRITE_NAMES_PATH),
             [TranslationInstaller.SENTENCES_PATH] = sentencesCsv ?? shipped.Load(TranslationInstaller.SENTENCES_PATH),
         };
-        var game = TestGame.Start(PlatformServices.ForTests(seed, resources: resources));
+        var game = TestGame.Start(TestPlatform.Create(seed, resources: resources));
         game.FinishFade();
         prepare?.Invoke(game.Hub.GetPersistanceController());
         game.Shell.ScenesController.ChangeScene(scene);

@@ -15,7 +15,7 @@ public class WouldYouRatherTests
 
     private static (TestGame Game, WouldYouRatherView View, WouldYouRatherInstaller Installer) Enter(int seed = 1234)
     {
-        var game = TestGame.Start(PlatformServices.ForTests(seed));
+        var game = TestGame.Start(TestPlatform.Create(seed));
         game.FinishFade();
         game.Shell.ScenesController.ChangeScene(GameScene.WouldYouRather);
         game.FinishFade();
