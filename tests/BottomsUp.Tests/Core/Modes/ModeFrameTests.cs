@@ -44,7 +44,9 @@ internal sealed class TestModeScreen
             game.Analytics,
             game.Platform.Random,
             game.Loop,
-            lifetime);
+            lifetime,
+            hub.Visits,
+            game.Shell.Scenes.ActiveSceneIndex);
         Lifecycle = new ModeLifecycle(services, new ModeIdentity(
             PlayTimeId.TruthOrDarePlayTime,
             seconds => calls.Add($"open {seconds}"),

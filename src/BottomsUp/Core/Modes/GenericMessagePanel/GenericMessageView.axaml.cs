@@ -32,11 +32,7 @@ public partial class GenericMessageView : UserControl
 
     public EventStream<Unit> GetCloseButtonAsObservable() => _closeClicks;
 
-    public void OpenGenericMessagePanel()
-    {
-        _popUpMotion.Show();
-        _closeButton.Focus();
-    }
+    public void OpenGenericMessagePanel() => _popUpMotion.Show();
 
     public void CloseGenericMessagePanel() => _popUpMotion.Hide();
 

@@ -92,11 +92,5 @@ public sealed class GetTo40Mediator
     }
 
     /// <summary>The exit from the end of a game: as from play, but without the interstitial.</summary>
-    private void LeaveFromFinishedModePanel()
-    {
-        _lifecycle.StopReminder();
-        _services.ChangeScene(GameScene.MainMenuScene);
-        _services.OpenRateAppPanel();
-        _lifecycle.FinishAndSendClose();
-    }
+    private void LeaveFromFinishedModePanel() => _lifecycle.Leave(GameScene.MainMenuScene, rating: true, interstitial: false);
 }

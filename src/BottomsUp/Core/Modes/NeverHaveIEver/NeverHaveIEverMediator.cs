@@ -17,7 +17,6 @@ public sealed class NeverHaveIEverMediator
     private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
     private readonly ModeLifecycle _lifecycle;
-    private bool _leaving;
 
     public NeverHaveIEverMediator(
         IPersistanceController persistanceController,
@@ -43,8 +42,8 @@ public sealed class NeverHaveIEverMediator
         lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
         lifetime.Own(view.GetPlayButtonAsObservable().Subscribe(_ => StartGame()));
         lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));
-        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromModePanel)));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromGamePanel)));
+        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromModePanel()));
+        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
         lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
         lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(OnGameStateChanged));
     }
@@ -83,17 +82,5 @@ public sealed class NeverHaveIEverMediator
         }
 
         _updateCurrentSentenceCommand.Execute();
-    }
-
-    private void Leave(Action exit)
-    {
-        // A second touch while the screen fades out would send a second close event.
-        if (_leaving)
-        {
-            return;
-        }
-
-        _leaving = true;
-        exit();
     }
 }

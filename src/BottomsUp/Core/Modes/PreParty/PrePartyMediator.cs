@@ -14,7 +14,6 @@ public sealed class PrePartyMediator
     private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
     private readonly ModeLifecycle _lifecycle;
-    private bool _leaving;
 
     /// <param name="subModeCount">How many sub-mode lists the generating command holds (the content lists and the own list); all of them play.</param>
     public PrePartyMediator(
@@ -36,7 +35,7 @@ public sealed class PrePartyMediator
         _lifecycle.Enter();
 
         lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => GoBack()));
+        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
         lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
     }
 
@@ -49,17 +48,5 @@ public sealed class PrePartyMediator
         }
 
         _updateCurrentSentenceCommand.Execute();
-    }
-
-    private void GoBack()
-    {
-        // A second touch while the screen fades out would send a second close event.
-        if (_leaving)
-        {
-            return;
-        }
-
-        _leaving = true;
-        _lifecycle.LeaveFromGamePanel();
     }
 }

@@ -31,7 +31,6 @@ public sealed class QuickDrunkMediator
     private readonly List<IPlayerResultElement> _playerResultElementComponents = new();
     private IOnScreenKeyboard? _keyboard;
     private int _changingSentenceId;
-    private bool _leaving;
 
     public QuickDrunkMediator(
         IQuickDrunkView view,
@@ -63,8 +62,8 @@ public sealed class QuickDrunkMediator
 
         Own(_view.GetOnDropdownValueChanged().Subscribe(option => _model.SetNumberOfPlayers(option + DISTANCE_FROM_ID_TO_NUMBER_OF_PLAYERS)));
         Own(_view.GetPlayButtonAsObservable().Subscribe(_ => StartGame()));
-        Own(_view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromModePanel)));
-        Own(_view.GetGameBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromGamePanel)));
+        Own(_view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromModePanel()));
+        Own(_view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
         Own(_view.GetDoneButtonAsObservable().Subscribe(_ => Done()));
         Own(_model.CurrentGameState.Skip(1).Subscribe(_changeModePanelCommand.Execute));
         Own(_model.PlayersArePlaying.Skip(1).Subscribe(OnPlayersArePlaying));
@@ -218,18 +217,6 @@ public sealed class QuickDrunkMediator
 
     private void SaveResultsSentences() =>
         _saveResults(_playerResultElementComponents.Select(row => row.GetPlayerSentence()).ToArray());
-
-    private void Leave(Action exit)
-    {
-        // A second touch during the fade would finish the counter and send the close event twice.
-        if (_leaving)
-        {
-            return;
-        }
-
-        _leaving = true;
-        exit();
-    }
 
     private void Own(IDisposable subscription) => _lifetime.Own(subscription);
 }

@@ -1,4 +1,6 @@
 using BottomsUp.Platform;
+using BottomsUp.PlayTimeService;
+using BottomsUp.TelemetryService;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.SipsCounter;
@@ -17,26 +19,19 @@ public sealed class SipsCounterInstaller
     public void Install(SceneContext context)
     {
         context.Register(this);
-        var hub = context.FindSingle<MainInstaller>();
-        var persistance = hub.GetPersistanceController();
+        var services = ModeServices.From(context);
+        var persistance = services.Persistance;
         var sentences = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.SipsCounter));
-        var scenes = hub.GetScenesController();
-        Action<GameScene> changeScene = scenes.ChangeScene;
-        var model = Model = new SipsCounterModel(persistance.GetCurrentSips(), context.Platform.Random);
+        var model = Model = new SipsCounterModel(persistance.GetCurrentSips(), services.Random);
         var generate = new GeneratePlayingSentencesCommand(model, sentences);
         var update = new UpdateCurrentSentenceCommand(model);
-        _view.Init(context.Platform.MainLoop, context.Lifetime);
-        Mediator = new SipsCounterMediator(
-            _view,
-            model,
-            generate,
-            update,
-            changeScene,
-            hub.GetStartPlayTimeCounterCommand(),
-            hub.GetFinishPlayTimeCounterCommand(),
-            hub.GetGetPlayTimeCounterCommand(),
-            persistance,
-            context.Platform.Analytics,
-            context.Lifetime);
+        _view.Init(services.MainLoop, services.SceneLifetime);
+        var analytics = services.Analytics;
+        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
+            PlayTimeId.SipsCounter,
+            seconds => new OpenSipsCounterTelemetryEvent(analytics).SendTelemetryEvent(seconds),
+            seconds => new CloseSipsCounterTelemetryEvent(analytics).SendTelemetryEvent(seconds),
+            UsesReminder: false));
+        Mediator = new SipsCounterMediator(_view, model, generate, update, services, lifecycle);
     }
 }

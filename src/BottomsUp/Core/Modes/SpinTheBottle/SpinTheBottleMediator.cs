@@ -20,7 +20,6 @@ public sealed class SpinTheBottleMediator
     private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
     private readonly bool _playerHasOwnSentences;
-    private bool _left;
 
     public SpinTheBottleMediator(
         ISpinTheBottleView view,
@@ -158,7 +157,7 @@ public sealed class SpinTheBottleMediator
 
     private void Spin()
     {
-        if (!_model.SpinTheBottleButtonInteractable.Value || _model.CurrentGameState.Value != GameState.Playing || _left)
+        if (!_model.SpinTheBottleButtonInteractable.Value || _model.CurrentGameState.Value != GameState.Playing || _lifecycle.HasLeft)
         {
             return;
         }
@@ -210,25 +209,13 @@ public sealed class SpinTheBottleMediator
         _view.SetPlayingSentence(_view.SetPlayersToSentence(names, sentence));
     }
 
-    private void LeaveFromModePanel()
-    {
-        if (_left)
-        {
-            return;
-        }
-
-        _left = true;
-        _lifecycle.LeaveFromModePanel();
-    }
+    private void LeaveFromModePanel() => _lifecycle.LeaveFromModePanel();
 
     private void LeaveFromGamePanel()
     {
-        if (_left || !_model.GameBackButtonInteractable.Value)
+        if (_model.GameBackButtonInteractable.Value)
         {
-            return;
+            _lifecycle.LeaveFromGamePanel();
         }
-
-        _left = true;
-        _lifecycle.LeaveFromGamePanel();
     }
 }

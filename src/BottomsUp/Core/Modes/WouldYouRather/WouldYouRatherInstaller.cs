@@ -38,8 +38,8 @@ public sealed class WouldYouRatherInstaller
         var analytics = services.Analytics;
         var lifecycle = new ModeLifecycle(services, new ModeIdentity(
             PlayTimeId.WouldYouRatherPlayTime,
-            seconds => new OpenNeverHaveIEverTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseNeverHaveIEverTelemetryEvent(analytics).SendTelemetryEvent(seconds),
+            seconds => new OpenWouldYouRatherTelemetryEvent(analytics).SendTelemetryEvent(seconds),
+            seconds => new CloseWouldYouRatherTelemetryEvent(analytics).SendTelemetryEvent(seconds),
             UsesReminder: true));
         Mediator = new WouldYouRatherMediator(_view, model, panora, changePanel, generate, update, services, lifecycle);
     }

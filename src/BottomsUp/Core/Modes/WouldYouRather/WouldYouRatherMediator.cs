@@ -18,7 +18,6 @@ public sealed class WouldYouRatherMediator
     private readonly GenerateWouldYouRatherSentencesCommand _generateWouldYouRatherSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
     private readonly IPersistanceController _persistanceController;
-    private readonly Action<GameScene> _changeSceneMethod;
     private readonly ModeLifecycle _lifecycle;
 
     public WouldYouRatherMediator(
@@ -38,15 +37,11 @@ public sealed class WouldYouRatherMediator
         _generateWouldYouRatherSentencesCommand = generateWouldYouRatherSentencesCommand;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
         _persistanceController = services.Persistance;
-        _changeSceneMethod = services.ChangeScene;
         _lifecycle = lifecycle;
         var lifetime = services.SceneLifetime;
 
         _generateWouldYouRatherSentencesCommand.Execute();
         _lifecycle.Enter();
-
-        // However the scene ends, the reminder ends with it.
-        lifetime.Own(Disposable.Create(_lifecycle.StopReminder));
 
         lifetime.Own(view.ModeBackButton.Subscribe(_ => _lifecycle.LeaveFromModePanel()));
         lifetime.Own(view.SipsCounterButton.Subscribe(_ => OpenSipsCounter()));
@@ -59,12 +54,11 @@ public sealed class WouldYouRatherMediator
         lifetime.Own(_sequentialSentencesModel.CurrentSentence.Skip(1).Subscribe(_view.SetPanoraSentence));
     }
 
-    /// <summary>To the sips counter and back here later; the mode's counter goes on and no close event is sent.</summary>
+    /// <summary>To the sips counter and back here later: the visit goes on, its counter running and no close event sent.</summary>
     private void OpenSipsCounter()
     {
-        _lifecycle.StopReminder();
         _persistanceController.SetSceneBeforeSipsCounterScene();
-        _changeSceneMethod(GameScene.SipsCounter);
+        _lifecycle.StepOut(GameScene.SipsCounter);
     }
 
     private void ShowDilemma(string sentence)

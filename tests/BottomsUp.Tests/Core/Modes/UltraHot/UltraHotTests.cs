@@ -292,6 +292,13 @@ public class UltraHotTests
         }
 
         game.Run(3, 1.0);
+        if (levelUpOpen)
+        {
+            // Esc closes the announcement on top first; the next one leaves.
+            Assert.True(game.Window.PressVisibleBackButton());
+            Assert.False(view.IsHotnessLevelIncreasedPanelOpen);
+        }
+
         Assert.True(game.Window.PressVisibleBackButton());
         var close = Assert.Single(game.Analytics.Events, e => e.Name == "Close_Ultra_Hot");
         Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value), 3f, 4f);
