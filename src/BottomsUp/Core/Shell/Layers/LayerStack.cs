@@ -162,8 +162,10 @@ public sealed class LayerStack
             return [];
         }
 
+        // Names are looked up in the screen or panel that holds the layer.
         var wanted = names.Split(',', StringSplitOptions.TrimEntries | StringSplitOptions.RemoveEmptyEntries);
-        return _window.GetVisualDescendants().OfType<Control>().Where(c => c.Name is { } n && wanted.Contains(n)).ToList();
+        Visual scope = layer.GetVisualAncestors().OfType<UserControl>().FirstOrDefault() ?? (Visual)_window;
+        return scope.GetVisualDescendants().OfType<Control>().Where(c => c.Name is { } n && wanted.Contains(n)).ToList();
     }
 
     private bool Allows(object? source)
@@ -227,7 +229,7 @@ public sealed class LayerStack
         }
     }
 
-    private static void Restore(IInputElement? element, Control? fallback)
+    private void Restore(IInputElement? element, Control? fallback)
     {
         if (element is Control { IsEffectivelyVisible: true, IsEffectivelyEnabled: true } control && TopLevel.GetTopLevel(control) is not null && control.Focus(NavigationMethod.Tab))
         {
@@ -240,13 +242,19 @@ public sealed class LayerStack
         }
     }
 
-    private static void FocusDefault(Control layer)
+    private void FocusDefault(Control layer, bool retry = true)
     {
         var name = Covering.GetFocus(layer);
         var target = (name is null ? null : layer.GetVisualDescendants().OfType<Control>().FirstOrDefault(c => c.Name == name))
-            ?? layer.GetVisualDescendants().OfType<InputElement>().OfType<Control>().FirstOrDefault(c => c.Focusable && c.IsEffectivelyEnabled && IsShown(c));
+            ?? layer.GetVisualDescendants().OfType<Control>().FirstOrDefault(c => c.Focusable && c.IsEffectivelyEnabled && IsShown(c));
         if (target is null)
         {
+            // A layer built this instant has no laid-out content yet: try again once it has.
+            if (retry)
+            {
+                Dispatcher.UIThread.Post(() => { if (Top == layer) { FocusDefault(layer, retry: false); } }, DispatcherPriority.Loaded);
+            }
+
             return;
         }
 
