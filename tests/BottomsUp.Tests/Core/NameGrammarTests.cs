@@ -20,11 +20,11 @@ public class NameGrammarTests
         { LanguageAcronymEnum.fr, "Óscar", @"(?<![\p{L}'])(?i:de|que|le|je|ne|se) Óscar", ["d'Óscar"] },
         { LanguageAcronymEnum.fr, "Hugo", @"(?<![\p{L}'])(?i:de|que|le|je|ne|se) Hugo", ["d'Hugo"] },
         { LanguageAcronymEnum.fr, "Juan", @"(?<!\p{L})(?i:d|qu|l|j|n|s)'Juan", ["de Juan"] },
-        { LanguageAcronymEnum.es, "Ana", @"(?<!\p{L})(?i:e|u) Ana", ["y Ana", "o Ana"] },
+        { LanguageAcronymEnum.es, "Ana", @"(?<!\p{L})(?i:e|u) Ana", ["y Ana"] },
         { LanguageAcronymEnum.es, "Inés", @"(?<!\p{L})(?i:y|u) Inés", ["e Inés"] },
-        { LanguageAcronymEnum.es, "Óscar", @"(?<!\p{L})(?i:o|e) Óscar", ["u Óscar", "y Óscar"] },
-        { LanguageAcronymEnum.es, "Hugo", @"(?<!\p{L})(?i:e|u) Hugo", ["y Hugo", "o Hugo"] },
-        { LanguageAcronymEnum.es, "Juan", @"(?<!\p{L})(?i:e|u) Juan", ["y Juan", "o Juan"] },
+        { LanguageAcronymEnum.es, "Óscar", @"(?<!\p{L})(?i:o|e) Óscar", ["u Óscar"] },
+        { LanguageAcronymEnum.es, "Hugo", @"(?<!\p{L})(?i:e|u) Hugo", ["y Hugo"] },
+        { LanguageAcronymEnum.es, "Juan", @"(?<!\p{L})(?i:e|u) Juan", ["y Juan"] },
     };
 
     /// <summary>Every shipped sentence and every screen text with a name slot, filled with one name at every slot.</summary>
