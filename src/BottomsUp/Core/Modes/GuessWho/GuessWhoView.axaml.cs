@@ -89,18 +89,22 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     /// </summary>
     public static string SetPlayersToSentence(IReadOnlyList<string> names, string text)
     {
+        var language = NameGrammar.CurrentLanguage;
         var parts = text.Split(PlayerSentences.PLACEHOLDER);
-        var result = new System.Text.StringBuilder(parts[0]);
-        for (var i = 1; i < parts.Length; i++)
+        var result = new System.Text.StringBuilder();
+        for (var i = 0; i < parts.Length - 1; i++)
         {
-            if (i - 1 < names.Count)
+            if (i < names.Count)
             {
-                result.Append(names[i - 1]);
+                PlayerSentences.AppendName(result, parts[i], names[i], language);
             }
-
-            result.Append(parts[i]);
+            else
+            {
+                result.Append(parts[i]);
+            }
         }
 
+        result.Append(parts[^1]);
         return result.ToString();
     }
 
@@ -176,7 +180,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     /// <summary>The pair on the game panel: the caption, a colon, then the names separated by commas.</summary>
     public void SetCurrentPlayersPlayingText(IReadOnlyList<string> playersNames)
     {
-        _currentPlayersPlayingText.Text = _currentPlayersText + ": " + string.Join(", ", playersNames);
+        _currentPlayersPlayingText.Text = NameGrammar.Labelled(_currentPlayersText, string.Join(", ", playersNames));
         _currentPlayersPlayingText.IsVisible = true;
     }
 

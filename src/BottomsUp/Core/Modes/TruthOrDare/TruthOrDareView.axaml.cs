@@ -133,10 +133,10 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
     public void SetCurrentPlayerPlayingText(string name)
     {
         _currentPlayerPlayingText.IsVisible = true;
-        _currentPlayerPlayingText.Text = _currentPlayerText + ": " + name;
+        _currentPlayerPlayingText.Text = NameGrammar.Labelled(_currentPlayerText, name);
     }
 
-    public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = _nextPlayerText + ": " + name;
+    public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = NameGrammar.Labelled(_nextPlayerText, name);
 
     private void ShowSentence(string sentence) => _sentenceContainer.SetWrappedText(sentence);
 

@@ -1,6 +1,7 @@
 using BottomsUp.Core;
 using BottomsUp.Core.Modes.GuessWho;
 using BottomsUp.Platform;
+using BottomsUp.Tests.Support;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Tests.Core.Modes.GuessWho;
@@ -8,7 +9,8 @@ namespace BottomsUp.Tests.Core.Modes.GuessWho;
 public class GuessWhoTests
 {
     private static readonly string[] Three = ["Ana", "Luis", "Zoe"];
-    private static readonly string[] Five = ["Ana", "Luis", "Zoe", "Iker", "Nora"];
+    // Names that leave the Spanish "y" and "o" before them as written; their agreement is tested with the name filling.
+    private static readonly string[] Five = ["Ana", "Luis", "Zoe", "Pablo", "Nora"];
 
     private static string Text(StringIds id) => StringLocator.Instance.Get(id.ToString());
 
@@ -343,5 +345,28 @@ public class GuessWhoTests
         model.SetSentencesPerTurn(value);
         model.ResetRemainingSentences();
         Assert.Equal(expected, model.RemainingSentencesPerTurn.Value);
+    }
+
+    [AvaloniaFact]
+    public void In_french_the_next_pair_reads_with_elision_and_glued_spaces()
+    {
+        using var screen = GuessWhoScreen.Open(["Ana", "Inés", "Óscar"], language: LanguageAcronymEnum.fr);
+        try
+        {
+            Assert.True(screen.Game.Click(screen.View._startGameButton));
+            screen.Game.Run(0.4);
+            var pair = screen.Pair;
+            var shown = screen.View._nextPlayersToPlayInPanelText.Text ?? string.Empty;
+            Assert.Contains(pair[0], shown);
+            Assert.Contains(pair[1], shown);
+            Assert.DoesNotMatch(@"(?<![\p{L}'])(?i:de|que) (Ana|Inés|Óscar)", shown);
+            Assert.DoesNotMatch(@"[ \u00A0\p{L}][?!;]|[ \p{L}]:", shown);
+            Assert.DoesNotMatch(@"[ \p{L}]:", screen.View._currentPlayersPlayingText.Text ?? string.Empty);
+            Assert.Contains(":", screen.View._currentPlayersPlayingText.Text);
+        }
+        finally
+        {
+            Screenshots.UseLanguage(LanguageAcronymEnum.es);
+        }
     }
 }
