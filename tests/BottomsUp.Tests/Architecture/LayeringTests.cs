@@ -16,6 +16,9 @@ public sealed class LayeringTests
     /// <summary>Installers compose a screen and may hold its view; everything else in the list may not.</summary>
     private static readonly string[] MayHoldViews = ["Installer"];
 
+    /// <summary>Quick drunk's player areas keep the names the game gives them, but they are parts of its view.</summary>
+    private static readonly string[] ViewParts = ["LayoutController", "PlayerLayoutController"];
+
     [Fact]
     public void No_model_mediator_command_controller_or_service_refers_to_Avalonia()
     {
@@ -36,7 +39,7 @@ public sealed class LayeringTests
 
             var owner = reader.GetString(outermost.Name).Split('`')[0];
             var suffix = RuleSuffixes.FirstOrDefault(s => owner.EndsWith(s, StringComparison.Ordinal));
-            if (suffix is null || MayHoldViews.Contains(suffix) || uiTypes.Contains(owner))
+            if (suffix is null || MayHoldViews.Contains(suffix) || ViewParts.Contains(owner) || uiTypes.Contains(owner))
             {
                 continue;
             }

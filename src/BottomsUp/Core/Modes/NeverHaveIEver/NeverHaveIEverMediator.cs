@@ -11,7 +11,7 @@ namespace BottomsUp.Core.Modes.NeverHaveIEver;
 public sealed class NeverHaveIEverMediator
 {
     private readonly IPersistanceController _persistanceController;
-    private readonly NeverHaveIEverView _view;
+    private readonly INeverHaveIEverView _view;
     private readonly NeverHaveIEverModel _model;
     private readonly ChangeModePanelCommand _changeModePanelCommand;
     private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
@@ -20,7 +20,7 @@ public sealed class NeverHaveIEverMediator
 
     public NeverHaveIEverMediator(
         IPersistanceController persistanceController,
-        NeverHaveIEverView view,
+        INeverHaveIEverView view,
         NeverHaveIEverModel model,
         ChangeModePanelCommand changeModePanelCommand,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,

@@ -13,7 +13,7 @@ namespace BottomsUp.Core.Modes.NeverHaveIEver;
 /// The Never have I ever screen: the mode panel with the seven topics and the own sentences,
 /// and the game panel with the heading that every statement completes.
 /// </summary>
-public partial class NeverHaveIEverView : UserControl, ITopicTogglesView
+public partial class NeverHaveIEverView : UserControl, INeverHaveIEverView
 {
     /// <summary>The topic labels in toggle order; the last toggle selects the own sentences.</summary>
     public static readonly StringIds[] TOPIC_NAMES =

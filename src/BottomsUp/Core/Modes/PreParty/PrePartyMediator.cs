@@ -9,7 +9,7 @@ namespace BottomsUp.Core.Modes.PreParty;
 /// </summary>
 public sealed class PrePartyMediator
 {
-    private readonly PrePartyView _view;
+    private readonly IPrePartyView _view;
     private readonly SequentialSentencesModel _model;
     private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
@@ -17,7 +17,7 @@ public sealed class PrePartyMediator
 
     /// <param name="subModeCount">How many sub-mode lists the generating command holds (the content lists and the own list); all of them play.</param>
     public PrePartyMediator(
-        PrePartyView view,
+        IPrePartyView view,
         SequentialSentencesModel model,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
