@@ -4,8 +4,10 @@ using R3;
 namespace BottomsUp.Core.Modes.NeverHaveIEver;
 
 /// <summary>What the Never have I ever rules see of the screen: its topic toggles and buttons.</summary>
-public interface INeverHaveIEverView : ITopicTogglesView
+public interface INeverHaveIEverView
 {
+    ITopicTogglesView Topics { get; }
+
     EventStream<Unit> GetPlayButtonAsObservable();
 
     EventStream<Unit> GetNextSentenceButtonAsObservable();

@@ -29,7 +29,7 @@ public sealed class NeverHaveIEverInstaller
     public void Build(ModeServices services)
     {
         var persistance = services.Persistance;
-        var toggleCount = _view.ToggleCount;
+        var toggleCount = _view.Topics.ToggleCount;
         var lists = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.NeverHaveIEver));
         var own = persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_NeverHaveIEver));
         var playerHasOwnSentences = own.Count > 0;

@@ -38,7 +38,7 @@ public sealed class NeverHaveIEverMediator
 
         _lifecycle.Enter();
 
-        TopicToggles.Bind(view, model.NeverHaveIEverTogglesArray, OnToggleChanged, lifetime);
+        TopicToggles.Bind(view.Topics, model.NeverHaveIEverTogglesArray, OnToggleChanged, lifetime);
         lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
         lifetime.Own(view.GetPlayButtonAsObservable().Subscribe(_ => StartGame()));
         lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));

@@ -32,7 +32,7 @@ public sealed class SpinTheBottleInstaller
         subModes.Add(ownSentences);
         var playerHasOwnSentences = ownSentences.Count > 0;
 
-        var toggleCount = _view.ToggleCount;
+        var toggleCount = _view.Topics.ToggleCount;
         var toggles = TopicToggles.Reconcile(persistance.GetTruthOrDareTogglesArray(toggleCount), toggleCount);
 
         var controller = Controller = new MultiplePlayerController(SpinTheBottleModel.SPIN_THE_BOTTLE_PLAYERS_PER_TURN, services.Random);

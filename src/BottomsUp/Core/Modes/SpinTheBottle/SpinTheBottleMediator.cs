@@ -45,13 +45,13 @@ public sealed class SpinTheBottleMediator
             seconds => new CloseSpinTheBottleTelemetryEvent(services.Analytics).SendTelemetryEvent(seconds),
             UsesReminder: false));
 
-        TopicToggles.ApplyOwnSentencesRule(view, model.SpinTheBottleTogglesArray, _playerHasOwnSentences);
+        TopicToggles.ApplyOwnSentencesRule(view.Topics, model.SpinTheBottleTogglesArray, _playerHasOwnSentences);
         model.CheckIfPlayButtonInteractable();
         _lifecycle.Enter();
 
         var lifetime = services.SceneLifetime;
-        TopicToggles.Bind(view, model.SpinTheBottleTogglesArray, OnToggleChanged, lifetime);
-        var players = new PlayerListBinder(view, multiplePlayerController, services.Persistance, model.CheckIfPlayButtonInteractable, lifetime);
+        TopicToggles.Bind(view.Topics, model.SpinTheBottleTogglesArray, OnToggleChanged, lifetime);
+        var players = new PlayerListBinder(view.PlayerList, multiplePlayerController, services.Persistance, model.CheckIfPlayButtonInteractable, lifetime);
         lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
         lifetime.Own(model.SpinTheBottleButtonInteractable.Subscribe(view.SetSpinTheBottleButtonInteraction));
         lifetime.Own(model.GameBackButtonInteractable.Subscribe(view.SetGameBackButtonInteraction));

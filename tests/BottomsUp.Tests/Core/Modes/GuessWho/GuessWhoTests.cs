@@ -43,7 +43,7 @@ public class GuessWhoTests
     {
         using var screen = GuessWhoScreen.Open(["Ana", "Luis"], saved: SaveOwnSentences);
         var play = screen.View._startGameButton;
-        var own = screen.View._ownSentencesToggle;
+        var own = screen.View.OwnSentencesToggle;
         Assert.False(play.IsEnabled);
         own.IsChecked = !own.IsChecked;
         Assert.False(play.IsEnabled);
@@ -53,7 +53,7 @@ public class GuessWhoTests
         own.IsChecked = !own.IsChecked;
         Assert.True(play.IsEnabled);
 
-        screen.View.PlayerListWidgets.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
+        screen.View.PlayerWidgets.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
         Assert.False(play.IsEnabled);
         Assert.Equal(["Luis", "Zoe"], screen.Persistance.GetPlayersArray());
     }
@@ -288,7 +288,7 @@ public class GuessWhoTests
                 SaveOwnSentences(persistance);
             }
         });
-        var own = screen.View._ownSentencesToggle;
+        var own = screen.View.OwnSentencesToggle;
         Assert.Equal(shownOn, own.IsChecked);
         Assert.Equal(written, own.IsEnabled);
         screen.Play();
@@ -308,7 +308,7 @@ public class GuessWhoTests
             persistance.SaveTruthOrDareTogglesArray([true, false, true]);
             SaveOwnSentences(persistance);
         });
-        var own = screen.View._ownSentencesToggle;
+        var own = screen.View.OwnSentencesToggle;
         own.IsChecked = false;
         Assert.Equal([false, false, true], screen.Persistance.GetTruthOrDareTogglesArray(1));
         own.IsChecked = true;
@@ -319,7 +319,7 @@ public class GuessWhoTests
     public void Without_own_sentences_the_blocked_toggle_is_not_stored_by_itself()
     {
         using var screen = GuessWhoScreen.Open(Three, saved: persistance => persistance.SaveTruthOrDareTogglesArray([true, true]));
-        Assert.False(screen.View._ownSentencesToggle.IsChecked);
+        Assert.False(screen.View.OwnSentencesToggle.IsChecked);
         Assert.False(screen.Model.GuessWhoTogglesArray[0]);
         Assert.Equal([true, true], screen.Persistance.GetTruthOrDareTogglesArray(1));
     }
