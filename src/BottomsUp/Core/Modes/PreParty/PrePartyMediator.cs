@@ -9,34 +9,27 @@ namespace BottomsUp.Core.Modes.PreParty;
 /// </summary>
 public sealed class PrePartyMediator
 {
-    private readonly IPrePartyView _view;
     private readonly SequentialSentencesModel _model;
-    private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
-    private readonly ModeLifecycle _lifecycle;
 
     /// <param name="subModeCount">How many sub-mode lists the generating command holds (the content lists and the own list); all of them play.</param>
     public PrePartyMediator(
+        ModeFrame frame,
         IPrePartyView view,
         SequentialSentencesModel model,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        int subModeCount,
-        ModeLifecycle lifecycle,
-        Lifetime lifetime)
+        int subModeCount)
     {
-        _view = view;
         _model = model;
-        _generatePlayingSentencesCommand = generatePlayingSentencesCommand;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _lifecycle = lifecycle;
 
-        _generatePlayingSentencesCommand.Execute(Enumerable.Repeat(true, subModeCount).ToArray());
-        _lifecycle.Enter();
+        generatePlayingSentencesCommand.Execute(Enumerable.Repeat(true, subModeCount).ToArray());
+        frame.Enter();
 
-        lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
-        lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
+        frame.On(view.GetNextSentenceButtonAsObservable(), DrawNextSentence);
+        frame.BindExits(null, view.GetGameBackButtonAsObservable());
+        frame.Lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
     }
 
     private void DrawNextSentence()

@@ -1,6 +1,4 @@
 using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
-using BottomsUp.TelemetryService;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.SipsCounter;
@@ -26,12 +24,7 @@ public sealed class SipsCounterInstaller
         var generate = new GeneratePlayingSentencesCommand(model, sentences);
         var update = new UpdateCurrentSentenceCommand(model);
         _view.Init(services.MainLoop, services.SceneLifetime);
-        var analytics = services.Analytics;
-        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.SipsCounter,
-            seconds => new OpenSipsCounterTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseSipsCounterTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            UsesReminder: false));
-        Mediator = new SipsCounterMediator(_view, model, generate, update, services, lifecycle);
+        var frame = new ModeFrame(services, ModeIdentities.SipsCounter(services.Analytics));
+        Mediator = new SipsCounterMediator(_view, model, generate, update, frame);
     }
 }

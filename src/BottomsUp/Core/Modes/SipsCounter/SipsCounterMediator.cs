@@ -18,19 +18,18 @@ public sealed class SipsCounterMediator
         SipsCounterModel model,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        ModeServices services,
-        ModeLifecycle lifecycle)
+        ModeFrame frame)
     {
         _view = view;
         _model = model;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _persistanceController = services.Persistance;
-        _services = services;
-        _lifecycle = lifecycle;
-        var lifetime = services.SceneLifetime;
+        _persistanceController = frame.Services.Persistance;
+        _services = frame.Services;
+        _lifecycle = frame.Lifecycle;
+        var lifetime = frame.Lifetime;
 
         generatePlayingSentencesCommand.Execute();
-        _lifecycle.Enter();
+        frame.Enter();
 
         lifetime.Own(view.SipButton.Subscribe(_ => model.currentSips.Value++));
         lifetime.Own(view.ResetSipsButton.Subscribe(_ => model.ResetCurrentSips()));

@@ -27,8 +27,7 @@ public sealed class WouldYouRatherMediator
         ChangeModePanelCommand changeModePanelCommand,
         GenerateWouldYouRatherSentencesCommand generateWouldYouRatherSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        ModeServices services,
-        ModeLifecycle lifecycle)
+        ModeFrame frame)
     {
         _view = view;
         _wouldYouRatherModel = wouldYouRatherModel;
@@ -36,17 +35,16 @@ public sealed class WouldYouRatherMediator
         _changeModePanelCommand = changeModePanelCommand;
         _generateWouldYouRatherSentencesCommand = generateWouldYouRatherSentencesCommand;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _persistanceController = services.Persistance;
-        _lifecycle = lifecycle;
-        var lifetime = services.SceneLifetime;
+        _persistanceController = frame.Services.Persistance;
+        _lifecycle = frame.Lifecycle;
+        var lifetime = frame.Lifetime;
 
         _generateWouldYouRatherSentencesCommand.Execute();
-        _lifecycle.Enter();
+        frame.Enter();
 
-        lifetime.Own(view.ModeBackButton.Subscribe(_ => _lifecycle.LeaveFromModePanel()));
+        frame.BindExits(view.ModeBackButton, view.GameBackButton);
         lifetime.Own(view.SipsCounterButton.Subscribe(_ => OpenSipsCounter()));
         lifetime.Own(view.StartGameButton.Subscribe(_ => _wouldYouRatherModel.ChangeCurrentGameState(GameState.Playing)));
-        lifetime.Own(view.GameBackButton.Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
         lifetime.Own(view.BottomButton.Subscribe(_ => _wouldYouRatherModel.FlipWouldYouRatherState()));
         lifetime.Own(_wouldYouRatherModel.CurrentSentence.Skip(1).Subscribe(ShowDilemma));
         lifetime.Own(_wouldYouRatherModel.CurrentGameState.Skip(1).Subscribe(_changeModePanelCommand.Execute));
