@@ -12,14 +12,12 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
 {
     private readonly PopUpMotion _popUpMotion;
     private readonly IDataTemplate _crossPromotionGameTemplate;
-    private readonly EventStream<Unit> _closePanelClicks;
 
     public CrossPromotionView()
     {
         InitializeComponent();
         _popUpMotion = new PopUpMotion(this, _crossPromotionPanel, _card);
         _crossPromotionGameTemplate = (IDataTemplate)Resources[nameof(_crossPromotionGameTemplate)]!;
-        _closePanelClicks = _closePanelButton.ClickStream();
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -33,7 +31,7 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
 
     public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
 
-    public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelClicks;
+    public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelButton.ClickStream();
 
     /// <summary>Adds a row for the game at the end of the list and returns the row's taps.</summary>
     public EventStream<Unit> InstantiateCrossPromotionGame(CrossPromotionGame crossPromotionGame)

@@ -11,13 +11,11 @@ namespace BottomsUp.Core.Modes.GenericMessagePanel;
 public partial class GenericMessageView : UserControl, IGenericMessageView
 {
     private readonly PopUpMotion _popUpMotion;
-    private readonly EventStream<Unit> _closeClicks;
 
     public GenericMessageView()
     {
         InitializeComponent();
         _popUpMotion = new PopUpMotion(this, _genericMessagePanel, _card);
-        _closeClicks = _closeButton.ClickStream();
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -30,7 +28,7 @@ public partial class GenericMessageView : UserControl, IGenericMessageView
 
     public void Init() => CloseGenericMessagePanel();
 
-    public EventStream<Unit> GetCloseButtonAsObservable() => _closeClicks;
+    public EventStream<Unit> GetCloseButtonAsObservable() => _closeButton.ClickStream();
 
     public void OpenGenericMessagePanel() => _popUpMotion.Show();
 

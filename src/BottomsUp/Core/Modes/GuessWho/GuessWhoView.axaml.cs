@@ -13,16 +13,6 @@ namespace BottomsUp.Core.Modes.GuessWho;
 public partial class GuessWhoView : UserControl, IGuessWhoView
 {
     public const double DEFAULT_SENTENCES_PER_TURN = 5.0;
-
-    private readonly EventStream<Unit> _startGame;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<float> _playersRotation;
-    private readonly EventStream<Unit> _friends;
-    private readonly EventStream<Unit> _couple;
-    private readonly EventStream<Unit> _playersWin;
-    private readonly EventStream<Unit> _crowdWins;
-    private readonly EventStream<Unit> _nextSentence;
     private AnimationPlayer? _popups;
     private AnimationClip? _showChangeOfPlayersPanel;
     private AnimationClip? _hideChangeOfPlayersPanel;
@@ -33,19 +23,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     private string _crowdDrinksText = string.Empty;
     private string _changePlayersEveryXSentencesText = string.Empty;
 
-    public GuessWhoView()
-    {
-        InitializeComponent();
-        _startGame = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _playersRotation = _playersRotationSlider.ValueStream();
-        _friends = _friendsButton.ClickStream();
-        _couple = _coupleButton.ClickStream();
-        _playersWin = _playersWinButton.ClickStream();
-        _crowdWins = _crowdWinsButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-    }
+    public GuessWhoView() => InitializeComponent();
 
     public IPlayerListView PlayerList => _players;
 
@@ -141,23 +119,23 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         SetPlayerRotationValue((float)_playersRotationSlider.Value);
     }
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotation;
+    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotationSlider.ValueStream();
 
-    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friends;
+    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friendsButton.ClickStream();
 
-    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _couple;
+    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _coupleButton.ClickStream();
 
-    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWin;
+    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWinButton.ClickStream();
 
-    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWins;
+    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWinsButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 

@@ -39,10 +39,6 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
 
     private readonly LayoutController[] _layouts;
     private readonly EventStream<int> _dropdownChanges;
-    private readonly EventStream<Unit> _startClicks;
-    private readonly EventStream<Unit> _modeBackClicks;
-    private readonly EventStream<Unit> _gameBackClicks;
-    private readonly EventStream<Unit> _doneClicks;
     private AnimationPlayer? _popups;
     private TopLevel? _keyboardSource;
     private int _startOfGamePlayers;
@@ -67,10 +63,6 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
             }
         };
         _dropdownChanges = dropdownIndices;
-        _startClicks = _startGameButton.ClickStream();
-        _modeBackClicks = _modeSelectionBackButton.ClickStream();
-        _gameBackClicks = _gameBackButton.ClickStream();
-        _doneClicks = _doneButton.ClickStream();
     }
 
     /// <summary>The number key that holds player <paramref name="index"/>'s area (1 to 5, top row or keypad).</summary>
@@ -228,13 +220,13 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
 
     public EventStream<int> GetOnDropdownValueChanged() => _dropdownChanges;
 
-    public EventStream<Unit> GetPlayButtonAsObservable() => _startClicks;
+    public EventStream<Unit> GetPlayButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeBackClicks;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackClicks;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> GetDoneButtonAsObservable() => _doneClicks;
+    public EventStream<Unit> GetDoneButtonAsObservable() => _doneButton.ClickStream();
 
     public PlayerPointerEvents GetEventTrigger(int index) => Current().GetEventTrigger(index);
 

@@ -18,22 +18,17 @@ public partial class SipsCounterView : UserControl, ISipsCounterView
     {
         InitializeComponent();
         _sipsCounterTexts = [_titleText];
-        GameBackButton = _gameBackButton.ClickStream();
-        ResetSipsButton = _resetSipsButton.ClickStream();
-        SipButton = _sipButton.ClickStream();
-        CloseStartMessageButton = _closeStartMessageButton.ClickStream();
-        CloseMessageButton = _closeMessageButton.ClickStream();
     }
 
-    public EventStream<Unit> GameBackButton { get; }
+    public EventStream<Unit> GameBackButton => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> ResetSipsButton { get; }
+    public EventStream<Unit> ResetSipsButton => _resetSipsButton.ClickStream();
 
-    public EventStream<Unit> SipButton { get; }
+    public EventStream<Unit> SipButton => _sipButton.ClickStream();
 
-    public EventStream<Unit> CloseStartMessageButton { get; }
+    public EventStream<Unit> CloseStartMessageButton => _closeStartMessageButton.ClickStream();
 
-    public EventStream<Unit> CloseMessageButton { get; }
+    public EventStream<Unit> CloseMessageButton => _closeMessageButton.ClickStream();
 
     public string SipsCounterSentence => _sipsSentenceContainer.Text ?? string.Empty;
 

@@ -19,12 +19,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public const double SENTENCE_MAX_HEIGHT = 420;
 
     private const string BACK_CLASS = "back";
-
-    private readonly EventStream<Unit> _startGame;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<Unit> _spinTheBottle;
-    private readonly EventStream<Unit> _closeSentencePanel;
     private readonly BottleRotation _bottle;
     private readonly IEasingCurve _bottleAnimationCurve = new BottleSpinCurve();
     private IMainLoop? _mainLoop;
@@ -35,11 +29,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public SpinTheBottleView()
     {
         InitializeComponent();
-        _startGame = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _spinTheBottle = _spinTheBottleButton.ClickStream();
-        _closeSentencePanel = _closeSentencePanelButton.ClickStream();
         _bottle = new BottleRotation(_bottleRectTransform);
         _sentenceFit.MaxHeight = SENTENCE_MAX_HEIGHT;
     }
@@ -123,15 +112,15 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
     }
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottle;
+    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottleButton.ClickStream();
 
-    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanel;
+    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanelButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
