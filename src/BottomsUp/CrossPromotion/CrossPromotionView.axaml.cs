@@ -1,3 +1,4 @@
+using BottomsUp.Core.Modes.Widgets;
 using Avalonia.Controls;
 using Avalonia.Controls.Templates;
 using BottomsUp.Core.Modes.GenericMessagePanel;
@@ -16,7 +17,7 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
     public CrossPromotionView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _crossPromotionPanel, _card);
+        _popUpMotion = new PopUpMotion(_crossPromotionPanel, _card, this);
         _crossPromotionGameTemplate = (IDataTemplate)Resources[nameof(_crossPromotionGameTemplate)]!;
     }
 
@@ -29,7 +30,7 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
     /// <summary>The game rows, in list order.</summary>
     public IReadOnlyList<CrossPromotionGameComponent> GameRows => _crossPromotionGamesParent.Children.OfType<CrossPromotionGameComponent>().ToList();
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
     public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelButton.ClickStream();
 

@@ -15,7 +15,7 @@ public partial class GenericMessageView : UserControl, IGenericMessageView
     public GenericMessageView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _genericMessagePanel, _card);
+        _popUpMotion = new PopUpMotion(_genericMessagePanel, _card, this);
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -24,7 +24,7 @@ public partial class GenericMessageView : UserControl, IGenericMessageView
 
     public string CloseButtonText => _closeButtonText.Text ?? string.Empty;
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
     public void Init() => CloseGenericMessagePanel();
 

@@ -12,7 +12,7 @@ namespace BottomsUp.Core.Modes.GetTo40;
 public partial class GetTo40View : UserControl, IGetTo40View
 {
     private const string RULE_ROW_CLASS = "ruleRow";
-    private AnimationPlayer? _popups;
+    private readonly Dictionary<Control, PopUpMotion> _popups = new();
 
     public GetTo40View()
     {
@@ -80,12 +80,12 @@ public partial class GetTo40View : UserControl, IGetTo40View
     /// <summary>The pop-ups' clips, and every fixed text translated.</summary>
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
-        _popups = new AnimationPlayer(
-            loop,
-            lifetime,
-            PopupClips.Show(_winOrLosePanel, _winOrLoseCard),
-            PopupClips.Show(_currentRulesPanel, _currentRulesCard),
-            PopupClips.Show(_finishedModePanel, _finishedModeCard));
+        foreach (var (panel, card) in new (Control, Control)[] { (_winOrLosePanel, _winOrLoseCard), (_currentRulesPanel, _currentRulesCard), (_finishedModePanel, _finishedModeCard) })
+        {
+            var motion = new PopUpMotion(panel, card);
+            motion.UseMainLoop(loop, lifetime);
+            _popups[panel] = motion;
+        }
         var strings = StringLocator.Instance;
         _sentenceContainer.Text = strings.Get(nameof(StringIds.GetTo40_CountTo40Text));
         _currentRulesText.Text = strings.Get(nameof(StringIds.GetTo40_CurrentRulesText));
@@ -139,13 +139,14 @@ public partial class GetTo40View : UserControl, IGetTo40View
 
     private void Show(Control popup)
     {
-        if (_popups is null)
+        if (_popups.TryGetValue(popup, out var motion))
+        {
+            motion.Show();
+        }
+        else
         {
             popup.IsVisible = true;
-            return;
         }
-
-        _popups.Play("Show" + popup.Name);
     }
 
     private void ShowRulesCount() =>

@@ -13,9 +13,7 @@ namespace BottomsUp.Core.Modes.GuessWho;
 public partial class GuessWhoView : UserControl, IGuessWhoView
 {
     public const double DEFAULT_SENTENCES_PER_TURN = 5.0;
-    private AnimationPlayer? _popups;
-    private AnimationClip? _showChangeOfPlayersPanel;
-    private AnimationClip? _hideChangeOfPlayersPanel;
+    private PopUpMotion? _changeOfPlayers;
 
     private string _currentPlayersText = string.Empty;
     private string _nextPlayersToPlayText = string.Empty;
@@ -80,9 +78,8 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
         (CanvasAnimation, ShowGamePanel, ShowModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
-        _showChangeOfPlayersPanel = PopupClips.Show(_changeOfPlayersPanel, _changeOfPlayersCard);
-        _hideChangeOfPlayersPanel = new AnimationClip("Hide" + _changeOfPlayersPanel.Name, 0, _ => _changeOfPlayersPanel.IsVisible = false);
-        _popups = new AnimationPlayer(loop, lifetime, _showChangeOfPlayersPanel, _hideChangeOfPlayersPanel);
+        _changeOfPlayers = new PopUpMotion(_changeOfPlayersPanel, _changeOfPlayersCard);
+        _changeOfPlayers.UseMainLoop(loop, lifetime);
 
         _playersRotationSlider.Value = DEFAULT_SENTENCES_PER_TURN;
 
@@ -160,27 +157,18 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
 
     public void SetCrowdDrinksText() => _sentenceContainer.Text = _crowdDrinksText;
 
-    public void OpenChangeOfPlayersPanel()
-    {
-        if (_popups is not null && _showChangeOfPlayersPanel is not null)
-        {
-            _popups.Play(_showChangeOfPlayersPanel);
-        }
-        else
-        {
-            _changeOfPlayersPanel.IsVisible = true;
-        }
-    }
+    public void OpenChangeOfPlayersPanel() => _changeOfPlayers?.Show();
 
     /// <summary>Hides the panel, also while it is still fading in.</summary>
     public void CloseChangeOfPlayersPanel()
     {
-        if (_popups is not null && _hideChangeOfPlayersPanel is not null)
+        if (_changeOfPlayers is null)
         {
-            _popups.Play(_hideChangeOfPlayersPanel);
+            _changeOfPlayersPanel.IsVisible = false;
+            return;
         }
 
-        _changeOfPlayersPanel.IsVisible = false;
+        _changeOfPlayers.Hide();
     }
 
     public void ShowNextSentenceButton()

@@ -39,7 +39,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
 
     private readonly LayoutController[] _layouts;
     private readonly EventStream<int> _dropdownChanges;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _results;
     private TopLevel? _keyboardSource;
     private int _startOfGamePlayers;
     private int _distanceFromIdToNumberOfPlayers;
@@ -159,7 +159,8 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
         CanvasAnimationComponent = player;
         ShowGamePanelClip = showGame;
         ShowModePanelClip = showMode;
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_resultsPanel, _resultsCard));
+        _results = new PopUpMotion(_resultsPanel, _resultsCard);
+        _results.UseMainLoop(loop, lifetime);
     }
 
     public void Init(int startOfGamePlayers, int distanceFromIdToNumberOfPlayers)
@@ -246,7 +247,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     {
         if (visible)
         {
-            _popups?.Play("Show" + _resultsPanel.Name);
+            _results?.Show();
             _doneButton.Focus();
         }
         else

@@ -16,7 +16,7 @@ public partial class RateAppView : UserControl, IRateAppView
     public RateAppView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _rateAppPanel, _card);
+        _popUpMotion = new PopUpMotion(_rateAppPanel, _card, this);
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -27,7 +27,7 @@ public partial class RateAppView : UserControl, IRateAppView
 
     public string CloseButtonText => _closeButtonText.Text ?? string.Empty;
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
     public void Init() => CloseRateAppPanel();
 

@@ -11,7 +11,8 @@ namespace BottomsUp.Core.Modes.SipsCounter;
 public partial class SipsCounterView : UserControl, ISipsCounterView
 {
     private readonly TextBlock[] _sipsCounterTexts;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _startMessage;
+    private PopUpMotion? _message;
     private string currentSipsString = string.Empty;
 
     public SipsCounterView()
@@ -50,10 +51,13 @@ public partial class SipsCounterView : UserControl, ISipsCounterView
 
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_startMessagePanel, _startMessageCard), PopupClips.Show(_messagePanel, _messageCard));
+        _startMessage = new PopUpMotion(_startMessagePanel, _startMessageCard);
+        _startMessage.UseMainLoop(loop, lifetime);
+        _message = new PopUpMotion(_messagePanel, _messageCard);
+        _message.UseMainLoop(loop, lifetime);
         SetStartMessageSentenceContainer(StringLocator.Instance.Get(nameof(StringIds.SipsCounterStartingMessage)));
         Translate();
-        _popups.Play("Show" + _startMessagePanel.Name);
+        _startMessage.Show();
         CloseMessagePanel();
     }
 
@@ -72,7 +76,7 @@ public partial class SipsCounterView : UserControl, ISipsCounterView
         _compatibleModeRawImage.Source = PictureResources.ForSpriteId(SpriteIds.NeverHaveIEver_Banner);
     }
 
-    public void OpenMessagePanel() => _popups?.Play("Show" + _messagePanel.Name);
+    public void OpenMessagePanel() => _message?.Show();
 
     public void CloseMessagePanel() => _messagePanel.IsVisible = false;
 

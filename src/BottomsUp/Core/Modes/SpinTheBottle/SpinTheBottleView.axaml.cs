@@ -23,8 +23,7 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     private readonly IEasingCurve _bottleAnimationCurve = new BottleSpinCurve();
     private IMainLoop? _mainLoop;
     private Lifetime _lifetime = Lifetime.Forever;
-    private AnimationPlayer? _popups;
-    private AnimationClip? _showSentencePanel;
+    private PopUpMotion? _sentence;
 
     public SpinTheBottleView()
     {
@@ -86,8 +85,8 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         CanvasAnimationComponent = clips.Player;
         ShowGamePanelClip = clips.ShowGamePanel;
         ShowModePanelClip = clips.ShowModePanel;
-        _showSentencePanel = PopupClips.Show(_sentencePanel, _sentenceCard);
-        _popups = new AnimationPlayer(mainLoop, lifetime, _showSentencePanel);
+        _sentence = new PopUpMotion(_sentencePanel, _sentenceCard);
+        _sentence.UseMainLoop(mainLoop, lifetime);
 
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
         _players.SetAddPlayerInteraction(false);
@@ -132,9 +131,9 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public void OpenSentencePanel()
     {
         _closeSentencePanelButton.Classes.Set(BACK_CLASS, true);
-        if (_popups is not null && _showSentencePanel is not null)
+        if (_sentence is not null)
         {
-            _popups.Play(_showSentencePanel);
+            _sentence.Show();
         }
         else
         {

@@ -15,7 +15,7 @@ public partial class UltraHotView : UserControl, IUltraHotView
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _levelUp;
     private int _ultraHotLevels;
     private string _startingHotnessLevelTranslation = string.Empty;
     private string _currentHotnessLevelTranslation = string.Empty;
@@ -85,7 +85,8 @@ public partial class UltraHotView : UserControl, IUltraHotView
         TopicToggles.ShowFlags(_topics, ultraHotTogglesArray);
         _ultraHotLevels = ultraHotLevels;
         (_canvasAnimationComponent, _showGamePanel, _showModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard));
+        _levelUp = new PopUpMotion(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard);
+        _levelUp.UseMainLoop(loop, lifetime);
         _startingHotnessLevelSlider.Maximum = ultraHotLevels;
         _startingHotnessLevelSlider.Value = 1.0;
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
@@ -134,7 +135,7 @@ public partial class UltraHotView : UserControl, IUltraHotView
         _currentHotnessLevelText.Foreground = new SolidColorBrush(HotnessLevelColor(currentHotnessLevel, _ultraHotLevels));
     }
 
-    public void OpenHotnessLevelIncreasedPanel() => _popups?.Play("Show" + _hotnessLevelIncreasedPanel.Name);
+    public void OpenHotnessLevelIncreasedPanel() => _levelUp?.Show();
 
     public void CloseHotnessLevelIncreasedPanel() => _hotnessLevelIncreasedPanel.IsVisible = false;
 
