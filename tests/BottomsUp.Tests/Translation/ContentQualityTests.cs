@@ -46,7 +46,7 @@ public class ContentQualityTests
 
     /// <summary>Rows that ask for touching another person; each must ask that person and offer a sip.</summary>
     private static readonly Regex Contact = new(
-        @"\bhug(s|ging)?\b|\bkiss(es)? (#|them|their|you|on)\b|\ba kiss (on|from)\b|\bbutterfly kiss|\bhold(s|ing)? (hands|their hand|#'s hand)|\bmassag|\blap\b|\bcuddl|\bstroke\b|\bpalm\b|\barm around\b|cheek to cheek|knee to knee|\bfeed\b|\bpinkies\b|\bchin\b|\bforeheads?\b|\bnibble|\bteeth\b|\btrace\b|\bhead on\b|\bice cube\b|\b(their|#'s) (hair|neck|back)\b",
+        @"\bhug(s|ging)?\b|\bkiss(es)? (#|them|their|you|on)\b|\ba kiss (on|from)\b|\bbutterfly kiss|\bhold(s|ing)? (hands|their hand|#'s hand)|\bmassag|\blap\b|\bcuddl|\bstroke\b|\bpalm\b|\barm around\b|cheek to cheek|knee to knee|\bfeed\b|\bpinkies\b|\bchin\b|\bforeheads?\b|\bnibble|\bteeth\b|\btrace\b|\bhead on\b|\bice cube\b|\b(their|#'s) (hair|neck|back|arm)\b|\bhold (their|#'s) face\b|\bslow dance (with (#|you|someone)|together)\b",
         RegexOptions.IgnoreCase);
 
     /// <summary>Lists whose rows are read as prompts to do something (statements and dilemmas are not).</summary>
