@@ -15,7 +15,7 @@ public class ContentQualityTests
 
     private static readonly Lazy<List<(string Id, Dictionary<string, string> Text)>> Texts = new(ContentFixture.ShippedTexts);
 
-    /// <summary>The chosen word for each idea, per language, in the order of <see cref="Languages"/> after English.</summary>
+    /// <summary>The chosen word for each idea, per language.</summary>
     private static readonly Dictionary<string, Dictionary<string, string>> Terms = new()
     {
         ["sip"] = new() { ["en"] = @"\bsips?\b", ["es"] = @"\bsorb(o|os|ito|itos)\b", ["pt"] = @"\bgol(e|es|inho|inhos)\b", ["fr"] = @"\bgorgées?\b", ["it"] = @"\bsors(o|i|etto|etti)\b", ["hi"] = "घूँट" },
@@ -23,6 +23,7 @@ public class ContentQualityTests
         ["rule"] = new() { ["en"] = @"\brules?\b", ["es"] = @"\breglas?\b", ["pt"] = @"\bregras?\b", ["fr"] = @"\brègles?\b", ["it"] = @"\bregol[ae]\b", ["hi"] = "नियम" },
         ["dare"] = new() { ["en"] = @"\bdares?\b(?! to)", ["es"] = @"\bretos?\b", ["pt"] = @"\bdesafios?\b", ["fr"] = @"\bdéfis?\b", ["it"] = @"\bobblig(o|hi)\b", ["hi"] = "डेयर" },
         ["truth"] = new() { ["en"] = @"\btruths?\b", ["es"] = @"\bverdad(es)?\b", ["pt"] = @"\bverdades?\b", ["fr"] = @"\bvérités?\b", ["it"] = @"\bverità\b", ["hi"] = "सच" },
+        ["penalty"] = new() { ["en"] = @"\bpenalt(y|ies)\b", ["es"] = @"\bcastigos?\b", ["pt"] = @"\bcastigos?\b", ["fr"] = @"\bgages?\b", ["it"] = @"\bpenitenz[ae]\b", ["hi"] = "सज़ा" },
         ["agree"] = new() { ["en"] = @"\bagrees?\b", ["es"] = @"\bacept", ["pt"] = @"\baceit", ["fr"] = "d'accord", ["it"] = "d'accordo", ["hi"] = "राज़ी" },
     };
 
@@ -32,7 +33,10 @@ public class ContentQualityTests
         { "hi", @"(?<![\u0900-\u097F])सिप(्स)?(?![\u0900-\u0963\u0966-\u097F])", "a sip is घूँट" },
         { "hi", "रूल", "a rule is नियम" },
         { "hi", "हिम्मत चुन", "a dare is डेयर" },
-        { "hi", "घूँट पि", "a sip is taken: घूँट लो" },
+        { "hi", "घूँट प(ि|ी)", "a sip is taken: घूँट लो" },
+        { "es", @"\bprendas? (!|\.|$)|\b(paga|toca|cumplir una) prenda\b", "a penalty is castigo" },
+        { "pt", @"\bprenda\b", "a penalty is castigo" },
+        { "it", @"\bpegno\b", "a penalty is penitenza" },
         { "es", @"\b(toma|toman|da|dan|dé|den|dar|tomar)\s+(un|dos|tres)\s+sorbos?\b", "a sip is drunk: bebe un sorbo" },
         { "es", @"\bo un sorbo por persona\b", "the two-player ending has a verb: beben un sorbo por cabeza" },
         { "pt", @"\bbeb(e|em)\s+(um|dois)\s+gol", "a sip is taken: toma um gole" },
@@ -88,6 +92,7 @@ public class ContentQualityTests
     [InlineData("rule")]
     [InlineData("dare")]
     [InlineData("truth")]
+    [InlineData("penalty")]
     [InlineData("agree")]
     public void Where_the_English_names_an_idea_every_language_uses_its_one_word_for_it(string idea)
     {
