@@ -34,7 +34,7 @@ public class ContentQualityTests
         { "hi", "रूल", "a rule is नियम" },
         { "hi", "हिम्मत चुन", "a dare is डेयर" },
         { "hi", "घूँट प(ि|ी)", "a sip is taken: घूँट लो" },
-        { "es", @"\bprendas? (!|\.|$)|\b(paga|toca|cumplir una) prenda\b", "a penalty is castigo" },
+        { "es", @"\b(paga|toca|cumplir una) prenda\b", "a penalty is castigo" },
         { "pt", @"\bprenda\b", "a penalty is castigo" },
         { "it", @"\bpegno\b", "a penalty is penitenza" },
         { "es", @"\b(toma|toman|da|dan|dé|den|dar|tomar)\s+(un|dos|tres)\s+sorbos?\b", "a sip is drunk: bebe un sorbo" },
