@@ -65,16 +65,19 @@ public class ContentQualityTests
         (4, new(@"\blips\b|\bneck\b|\bearlobe|\bteeth\b|\bturns? (you )?on\b|turn-on|\bsexiest\b|\bfantasy|\bintimate|\bnight alone|\bsultry|\bsteamy", RegexOptions.IgnoreCase)),
     ];
 
-    /// <summary>The topics in the order they must climb, the lists that make them, and the heat their hottest row has.</summary>
-    public static TheoryData<string, string[], int> HeatOrder => new()
+    /// <summary>
+    /// The topics as they climb (soft and classic, then spicy and special, then the three Ultra hot levels):
+    /// the lists that make each one, the heat of its hottest rows and one of those rows, kept by hand.
+    /// </summary>
+    public static TheoryData<string, string[], int, string> HeatOrder => new()
     {
-        { "Truth or dare, soft", ["TruthOrDare_Soft/0", "TruthOrDare_Soft/1"], 0 },
-        { "Spin the bottle, classic", ["SpinTheBottle/0"], 0 },
-        { "Truth or dare, spicy", ["TruthOrDare_Spicy/0", "TruthOrDare_Spicy/1"], 1 },
-        { "Spin the bottle, special", ["SpinTheBottle/1"], 1 },
-        { "Ultra hot, level 1", ["UltraHot_Level1/0"], 2 },
-        { "Ultra hot, level 2", ["UltraHot_Level2/0"], 3 },
-        { "Ultra hot, level 3", ["UltraHot_Level3/0"], 4 },
+        { "Truth or dare, soft", ["TruthOrDare_Soft/0", "TruthOrDare_Soft/1"], 0, "" },
+        { "Spin the bottle, classic", ["SpinTheBottle/0"], 0, "" },
+        { "Truth or dare, spicy", ["TruthOrDare_Spicy/0", "TruthOrDare_Spicy/1"], 1, "#If # agrees, give them a big dramatic hug" },
+        { "Spin the bottle, special", ["SpinTheBottle/1"], 1, "## gives # a slow-motion hug" },
+        { "Ultra hot, level 1", ["UltraHot_Level1/0"], 2, "##, if # agrees, hold their hand" },
+        { "Ultra hot, level 2", ["UltraHot_Level2/0"], 3, "##, if # agrees, sit on their lap" },
+        { "Ultra hot, level 3", ["UltraHot_Level3/0"], 4, "##, if # agrees, kiss them on the lips" },
     };
 
     private static readonly HashSet<string> Filler = ["a", "an", "the", "to", "of", "and", "or", "in", "on", "at", "for", "with", "your", "you", "their", "them", "they", "is", "are", "be", "it", "as", "by", "from", "this", "that", "who", "what", "which", "s"];
@@ -178,20 +181,16 @@ public class ContentQualityTests
 
     [Theory]
     [MemberData(nameof(HeatOrder))]
-    public void Each_topic_is_exactly_as_hot_as_its_place_in_the_order(string topic, string[] lists, int heat)
+    public void Each_topic_is_exactly_as_hot_as_its_place_in_the_order(string topic, string[] lists, int heat, string hottest)
     {
-        var rows = Sentences.Value.Where(s => lists.Contains(s.List)).ToList();
+        var rows = Sentences.Value.Where(s => lists.Contains(s.List)).Select(s => s.Text["en"]).ToList();
         Assert.NotEmpty(rows);
-        var hottest = rows.MaxBy(s => Heat(s.Text["en"]));
-        Assert.True(Heat(hottest.Text["en"]) == heat, $"{topic} should reach heat {heat}, its hottest row is {Heat(hottest.Text["en"])}: {hottest.Text["en"]}");
-    }
-
-    [Fact]
-    public void The_heat_order_climbs()
-    {
-        var heats = HeatOrder.Select(row => (int)row.Data.Item3).ToList();
-        Assert.Equal(heats.Order(), heats);
-        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, heats.Distinct());
+        var tooHot = rows.Where(s => Heat(s) > heat).ToList();
+        Assert.True(tooHot.Count == 0, $"{topic} goes above heat {heat}:\n" + string.Join("\n", tooHot));
+        if (heat > 0)
+        {
+            Assert.Contains(rows, s => s.StartsWith(hottest, StringComparison.Ordinal) && Heat(s) == heat);
+        }
     }
 
     [Theory]
