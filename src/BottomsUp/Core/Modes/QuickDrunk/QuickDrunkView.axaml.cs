@@ -26,15 +26,17 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     public const double AREA_GAP = 16;
 
     /// <summary>The players' colours, in area order.</summary>
-    public static readonly Color[] PLAYER_COLORS =
+    public static IReadOnlyList<Color> PLAYER_COLORS =>
     [
-        Color.Parse("#FF595E"), Color.Parse("#FFCA3A"), Color.Parse("#8AC926"), Color.Parse("#1982C4"), Color.Parse("#6A4C93"),
+        ThemeColors.Get("PlayerArea1Color"), ThemeColors.Get("PlayerArea2Color"), ThemeColors.Get("PlayerArea3Color"),
+        ThemeColors.Get("PlayerArea4Color"), ThemeColors.Get("PlayerArea5Color"),
     ];
 
     /// <summary>The counter's colour on each area: dark on the light fills, white on the blue and the purple.</summary>
-    private static readonly Color[] COUNTER_COLORS =
+    private static IReadOnlyList<Color> COUNTER_COLORS =>
     [
-        Color.Parse("#1B1033"), Color.Parse("#1B1033"), Color.Parse("#1B1033"), Color.Parse("#FFFFFF"), Color.Parse("#FFFFFF"),
+        ThemeColors.Get("DarkTextColor"), ThemeColors.Get("DarkTextColor"), ThemeColors.Get("DarkTextColor"),
+        ThemeColors.Get("WhiteColor"), ThemeColors.Get("WhiteColor"),
     ];
 
     private readonly LayoutController[] _layouts;

@@ -1,3 +1,4 @@
+using BottomsUp.Core.Shell;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Controls.Shapes;
@@ -11,16 +12,16 @@ namespace BottomsUp.Core.Modes.SpinTheBottle;
 /// <summary>The sector colours: bright, far apart in hue, each readable under dark or white names.</summary>
 public static class SectorPalette
 {
-    public static IReadOnlyList<Color> Colors { get; } =
+    public static IReadOnlyList<Color> Colors =>
     [
-        Color.Parse("#F15BB5"),
-        Color.Parse("#FEE440"),
-        Color.Parse("#00BBF9"),
-        Color.Parse("#FF9F1C"),
-        Color.Parse("#B388EB"),
-        Color.Parse("#80ED99"),
-        Color.Parse("#FF595E"),
-        Color.Parse("#E4DCFF"),
+        ThemeColors.Get("TruthOrDareAccentColor"),
+        ThemeColors.Get("GetTo40AccentColor"),
+        ThemeColors.Get("GuessWhoAccentColor"),
+        ThemeColors.Get("PrePartyAccentColor"),
+        ThemeColors.Get("SectorLilacColor"),
+        ThemeColors.Get("QuickDrunkAccentColor"),
+        ThemeColors.Get("PlayerArea1Color"),
+        ThemeColors.Get("SectorMistColor"),
     ];
 
     /// <summary>The colour index of sector <paramref name="index"/> of <paramref name="count"/>: neighbours, the last and the first included, never share one.</summary>
@@ -38,7 +39,7 @@ public static class SectorPalette
     /// <summary>Dark text where it reads better than white, white otherwise.</summary>
     public static Color TextOn(Color background)
     {
-        var dark = Color.Parse("#1B1033");
+        var dark = ThemeColors.Get("DarkTextColor");
         return Contrast(background, dark) >= Contrast(background, Avalonia.Media.Colors.White) ? dark : Avalonia.Media.Colors.White;
     }
 

@@ -1,3 +1,4 @@
+using BottomsUp.Core.Shell;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Controls.Shapes;
@@ -50,7 +51,7 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
 
         _spinImage = new Path
         {
-            Stroke = new SolidColorBrush(Color.Parse("#1B1033")),
+            Stroke = new SolidColorBrush(ThemeColors.Get("DarkTextColor")),
             StrokeThickness = 3,
             StrokeJoin = PenLineJoin.Round,
         };
