@@ -29,7 +29,7 @@ public sealed class ChangeModePanelCommand
                 CanvasAnimation.Play(ShowModePanel);
                 break;
             default:
-                throw new ArgumentOutOfRangeException("GameState", gameState, "Not a state of a mode screen");
+                throw new ArgumentOutOfRangeException(nameof(gameState), gameState, "Not a state of a mode screen");
         }
     }
 }
