@@ -1,0 +1,10 @@
+namespace BottomsUp.Phones;
+
+public enum PhoneRequestKind
+{
+    Join,
+    Rejoin,
+    Leave,
+    Vote,
+    Sips,
+}
