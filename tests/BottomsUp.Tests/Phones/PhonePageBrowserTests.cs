@@ -1,0 +1,119 @@
+using BottomsUp.Phones;
+using BottomsUp.Platform;
+using BottomsUp.Translation;
+using BottomsUp.Core.Shell;
+using Microsoft.Playwright;
+using static Microsoft.Playwright.Assertions;
+
+namespace BottomsUp.Tests.Phones;
+
+/// <summary>The phone page in a real headless browser: players join by name, vote, count sips, drop and come back.</summary>
+public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
+{
+    private readonly HeadlessChromium _chromium;
+
+    public PhonePageBrowserTests(HeadlessChromium chromium) => _chromium = chromium;
+
+    [Fact]
+    public async Task Three_phones_join_by_name_vote_in_would_you_rather_and_the_room_has_the_split_and_the_sips()
+    {
+        var texts = EnglishTexts();
+        await using var host = await PhoneRoomHost.StartAsync(texts: texts);
+        var ana = await JoinAsync(host, "Ana");
+        var ben = await JoinAsync(host, "Ben");
+        var cleo = await JoinAsync(host, "<i>Cleo</i>");
+
+        // A name is shown as typed; nothing of it becomes markup.
+        await Expect(cleo.Locator("#me")).ToHaveTextAsync("<i>Cleo</i>");
+        Assert.Equal(0, await cleo.Locator("#me i").CountAsync());
+        await Expect(ana.Locator("#players li")).ToHaveTextAsync(["Ana", "Ben", "<i>Cleo</i>"]);
+
+        var answered = host.WhenAsync(r => r.Vote, v => v is { Answers.Count: 3 });
+        await host.OnRoom(r => r.StartVote(PhoneVoteKind.WouldYouRather, "Sea or mountains?"));
+        foreach (var (phone, option) in new[] { (ana, 1), (ben, 2), (cleo, 2) })
+        {
+            await Expect(phone.Locator("#question-prompt")).ToHaveTextAsync("Sea or mountains?");
+            await Expect(phone.Locator("#choice-1")).ToHaveTextAsync(texts.Texts["Phones_OptionOne"]);
+            await phone.Locator($"#choice-{option}").TapAsync();
+            await Expect(phone.Locator("#question-status")).ToHaveTextAsync(texts.Texts["Phones_VoteCounted"]);
+        }
+
+        var vote = (await answered)!;
+        Assert.Equal((1, 2), (vote.FirstCount, vote.SecondCount));
+        Assert.Equal(["Ben", "<i>Cleo</i>"], vote.NamesWho(PhoneVoteChoice.Second));
+        await Expect(ben.Locator("#choice-2")).ToHaveAttributeAsync("aria-pressed", "true");
+
+        var twoSips = host.WhenAsync(r => r.Sips, s => s.Any(p => p.Name == "Ana" && p.Count == 2));
+        await ana.Locator("#sip-plus").TapAsync();
+        await Expect(ana.Locator("#sips")).ToHaveTextAsync("1");
+        await ana.Locator("#sip-plus").TapAsync();
+        await Expect(ana.Locator("#sips")).ToHaveTextAsync("2");
+        await twoSips;
+    }
+
+    [Fact]
+    public async Task A_phone_that_reloads_comes_back_as_the_same_player_and_leaving_shows_the_join_form_again()
+    {
+        await using var host = await PhoneRoomHost.StartAsync(texts: EnglishTexts());
+        var phone = await JoinAsync(host, "Ana");
+        var id = (await host.OnRoom(r => r.Players.Value)).Single().Id;
+
+        await phone.ReloadAsync();
+
+        await Expect(phone.Locator("#me")).ToHaveTextAsync("Ana");
+        await host.WhenAsync(r => r.Players, p => p.Count == 1 && p[0].IsConnected);
+        Assert.Equal(id, (await host.OnRoom(r => r.Players.Value)).Single().Id);
+
+        var empty = host.WhenAsync(r => r.Players, p => p.Count == 0);
+        await phone.Locator("#leave").TapAsync();
+        await Expect(phone.Locator("#notice-text")).ToHaveTextAsync("You left the game. See you soon!");
+        await empty;
+        await phone.Locator("#again").TapAsync();
+        await Expect(phone.Locator("#join")).ToBeVisibleAsync();
+    }
+
+    [Fact]
+    public async Task A_taken_name_is_explained_on_the_phone_and_the_closed_room_is_announced()
+    {
+        await using var host = await PhoneRoomHost.StartAsync(isNameTakenOnScreen: n => n == "Carla", texts: EnglishTexts());
+        var phone = await _chromium.NewPhoneAsync();
+        await phone.GotoAsync(host.Address.Url.ToString());
+
+        await phone.Locator("#name").FillAsync("Carla");
+        await phone.Locator("#join-button").TapAsync();
+        await Expect(phone.Locator("#join-error")).ToHaveTextAsync("Someone is already playing with that name.");
+        await phone.Locator("#name").FillAsync("Carla B");
+        await phone.Locator("#join-button").TapAsync();
+        await Expect(phone.Locator("#me")).ToHaveTextAsync("Carla B");
+
+        await host.Server.StopAsync();
+        await Expect(phone.Locator("#notice-text")).ToHaveTextAsync("The game has closed the room.");
+    }
+
+    private async Task<IPage> JoinAsync(PhoneRoomHost host, string name)
+    {
+        var phone = await _chromium.NewPhoneAsync();
+        await phone.GotoAsync(host.Address.Url.ToString());
+        await Expect(phone.Locator("html")).ToHaveAttributeAsync("lang", "en");
+        await Expect(phone.Locator("#join-button")).ToHaveTextAsync("Join");
+        await phone.Locator("#name").FillAsync(name);
+        await phone.Locator("#join-button").TapAsync();
+        await Expect(phone.Locator("#room")).ToBeVisibleAsync();
+        return phone;
+    }
+
+    /// <summary>The shipped texts in English, as the game would hand them to the server.</summary>
+    private static PhonePageTexts EnglishTexts()
+    {
+        new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, new EmbeddedTextResources()).Install();
+        StringLocator.Instance.SetLanguageAcronym(LanguageAcronymEnum.en);
+        try
+        {
+            return PhonePageTexts.FromGame(LanguageAcronymEnum.en);
+        }
+        finally
+        {
+            StringLocator.Instance.SetLanguageAcronym(LanguageAcronymEnum.es);
+        }
+    }
+}
