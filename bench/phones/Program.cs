@@ -17,10 +17,16 @@ using R3;
 
 const int PHONES = 16;
 const int VOTES = 200;
+const int WARM_UP_VOTES = 20;
+var votesPerPhone = WARM_UP_VOTES;
 var options = new PhoneServerOptions();
 // A little under the limit, so the pacing jitter of a loaded machine is never a flood.
 var interval = TimeSpan.FromSeconds(1.25 / options.MessagesPerSecond);
 
+// A short round of each first, so neither measured run pays for the JIT or the first connections.
+await RunBareAsync();
+await RunRoomAsync();
+votesPerPhone = VOTES;
 var baseline = await RunBareAsync();
 var room = await RunRoomAsync();
 
@@ -48,7 +54,7 @@ async Task<Result> RunRoomAsync()
         phones.Add((socket, i + 1));
     }
 
-    var arrivals = Enumerable.Range(0, PHONES + 1).Select(_ => new List<long>(VOTES)).ToArray();
+    var arrivals = Enumerable.Range(0, PHONES + 1).Select(_ => new List<long>(votesPerPhone)).ToArray();
     var all = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     var seen = 0;
     var vote = await dispatcher.RunAsync(() =>
@@ -69,7 +75,7 @@ async Task<Result> RunRoomAsync()
                 {
                     last[answer.PlayerId] = answer.Choice;
                     arrivals[answer.PlayerId].Add(now);
-                    if (++seen == PHONES * VOTES)
+                    if (++seen == PHONES * votesPerPhone)
                     {
                         all.TrySetResult();
                     }
@@ -98,7 +104,7 @@ async Task<Result> RunRoomAsync()
         socket.Abort();
     }
 
-    return new Result(PHONES * VOTES - counted, latencies);
+    return new Result(PHONES * votesPerPhone - counted, latencies);
 }
 
 async Task<Result> RunBareAsync()
@@ -112,7 +118,7 @@ async Task<Result> RunBareAsync()
     app.Run(async context =>
     {
         using var socket = await context.WebSockets.AcceptWebSocketAsync();
-        var mine = arrivals[Interlocked.Increment(ref next)] = new List<long>(VOTES);
+        var mine = arrivals[Interlocked.Increment(ref next)] = new List<long>(votesPerPhone);
         var buffer = new byte[1024];
         while (true)
         {
@@ -145,7 +151,7 @@ async Task<Result> RunBareAsync()
 
     var sent = await Task.WhenAll(sockets.Select(s => CastVotesAsync(s, k => $"{{\"t\":\"vote\",\"id\":1,\"choice\":{k % 2 + 1}}}")));
     var deadline = Stopwatch.StartNew();
-    while (arrivals.Sum(a => { lock (a) { return a.Count; } }) < PHONES * VOTES && deadline.Elapsed < TimeSpan.FromSeconds(10))
+    while (arrivals.Sum(a => { lock (a) { return a.Count; } }) < PHONES * votesPerPhone && deadline.Elapsed < TimeSpan.FromSeconds(10))
     {
         await Task.Delay(10);
     }
@@ -170,16 +176,16 @@ async Task<Result> RunBareAsync()
         socket.Abort();
     }
 
-    return new Result(PHONES * VOTES - counted, latencies);
+    return new Result(PHONES * votesPerPhone - counted, latencies);
 }
 
 // Casts the votes on a steady beat, reading (and dropping) replies alongside; gives each send's timestamp.
 async Task<long[]> CastVotesAsync(ClientWebSocket socket, Func<int, string> message)
 {
     var reading = DrainAsync(socket);
-    var times = new long[VOTES];
+    var times = new long[votesPerPhone];
     using var beat = new PeriodicTimer(interval);
-    for (var k = 0; k < VOTES; k++)
+    for (var k = 0; k < votesPerPhone; k++)
     {
         await beat.WaitForNextTickAsync();
         times[k] = Stopwatch.GetTimestamp();
