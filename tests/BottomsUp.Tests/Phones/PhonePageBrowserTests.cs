@@ -17,8 +17,8 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
     [Fact]
     public async Task Three_phones_join_by_name_vote_in_would_you_rather_and_the_room_has_the_split_and_the_sips()
     {
-        var texts = EnglishTexts();
-        await using var host = await PhoneRoomHost.StartAsync(texts: texts);
+        var texts = GameTexts(LanguageAcronymEnum.en);
+        await using var host = await PhoneRoomHost.StartAsync(texts: () => texts);
         var ana = await JoinAsync(host, "Ana");
         var ben = await JoinAsync(host, "Ben");
         var cleo = await JoinAsync(host, "<i>Cleo</i>");
@@ -54,7 +54,7 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
     [Fact]
     public async Task A_phone_that_reloads_comes_back_as_the_same_player_and_leaving_shows_the_join_form_again()
     {
-        await using var host = await PhoneRoomHost.StartAsync(texts: EnglishTexts());
+        await using var host = await PhoneRoomHost.StartAsync(texts: () => GameTexts(LanguageAcronymEnum.en));
         var phone = await JoinAsync(host, "Ana");
         var id = (await host.OnRoom(r => r.Players.Value)).Single().Id;
 
@@ -73,9 +73,10 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
     }
 
     [Fact]
-    public async Task A_taken_name_is_explained_on_the_phone_and_the_closed_room_is_announced()
+    public async Task A_taken_name_is_explained_on_the_phone_the_language_follows_the_game_and_the_closed_room_is_announced()
     {
-        await using var host = await PhoneRoomHost.StartAsync(isNameTakenOnScreen: n => n == "Carla", texts: EnglishTexts());
+        var language = LanguageAcronymEnum.en;
+        await using var host = await PhoneRoomHost.StartAsync(isNameTakenOnScreen: n => n == "Carla", texts: () => GameTexts(language));
         var phone = await _chromium.NewPhoneAsync();
         await phone.GotoAsync(host.Address.Url.ToString());
 
@@ -86,8 +87,13 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
         await phone.Locator("#join-button").TapAsync();
         await Expect(phone.Locator("#me")).ToHaveTextAsync("Carla B");
 
+        language = LanguageAcronymEnum.fr;
+        host.Server.RefreshTexts();
+        await Expect(phone.Locator("html")).ToHaveAttributeAsync("lang", "fr");
+        await Expect(phone.Locator("#leave")).ToHaveTextAsync("Quitter");
+
         await host.Server.StopAsync();
-        await Expect(phone.Locator("#notice-text")).ToHaveTextAsync("The game has closed the room.");
+        await Expect(phone.Locator("#notice-text")).ToHaveTextAsync("Le jeu a fermé la salle.");
     }
 
     private async Task<IPage> JoinAsync(PhoneRoomHost host, string name)
@@ -102,14 +108,14 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
         return phone;
     }
 
-    /// <summary>The shipped texts in English, as the game would hand them to the server.</summary>
-    private static PhonePageTexts EnglishTexts()
+    /// <summary>The shipped texts in <paramref name="language"/>, as the game would hand them to the server.</summary>
+    private static PhonePageTexts GameTexts(LanguageAcronymEnum language)
     {
         new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, new EmbeddedTextResources()).Install();
-        StringLocator.Instance.SetLanguageAcronym(LanguageAcronymEnum.en);
+        StringLocator.Instance.SetLanguageAcronym(language);
         try
         {
-            return PhonePageTexts.FromGame(LanguageAcronymEnum.en);
+            return PhonePageTexts.FromGame(language);
         }
         finally
         {

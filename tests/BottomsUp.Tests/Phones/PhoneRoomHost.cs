@@ -25,11 +25,11 @@ internal sealed class PhoneRoomHost : IAsyncDisposable
 
     public Uri SocketUrl => PhoneClient.SocketUrl(Address);
 
-    public static async Task<PhoneRoomHost> StartAsync(PhoneServerOptions? options = null, Func<string, bool>? isNameTakenOnScreen = null, PhonePageTexts? texts = null)
+    public static async Task<PhoneRoomHost> StartAsync(PhoneServerOptions? options = null, Func<string, bool>? isNameTakenOnScreen = null, Func<PhonePageTexts>? texts = null)
     {
         var room = new PhoneRoom(isNameTakenOnScreen);
         var dispatcher = new SerialRoomDispatcher();
-        var server = new PhoneServer(room, dispatcher, () => texts ?? new PhonePageTexts("en", new Dictionary<string, string>()), options);
+        var server = new PhoneServer(room, dispatcher, texts ?? (() => new PhonePageTexts("en", new Dictionary<string, string>())), options);
         var address = await server.StartAsync(IPAddress.Loopback);
         return new PhoneRoomHost(room, dispatcher, server, address);
     }

@@ -46,7 +46,7 @@ public sealed class PhoneServerGuardTests
     [Fact]
     public async Task The_page_is_served_under_the_token_typed_in_any_case_with_dashes_and_a_strict_content_policy()
     {
-        await using var host = await PhoneRoomHost.StartAsync(texts: new PhonePageTexts("fr", new Dictionary<string, string> { ["Phones_JoinTitle"] = "</script><b>x" }));
+        await using var host = await PhoneRoomHost.StartAsync(texts: () => new PhonePageTexts("fr", new Dictionary<string, string> { ["Phones_JoinTitle"] = "</script><b>x" }));
         using var http = new HttpClient(new HttpClientHandler { AllowAutoRedirect = false });
 
         var page = await http.GetAsync($"http://127.0.0.1:{host.Address.Port}/{host.Address.Token.Grouped.ToUpperInvariant()}/", TestContext.Current.CancellationToken);
