@@ -240,5 +240,3 @@ static double Percentile(List<double> values, double p)
 
 void Report(string name, Result result) =>
     Console.WriteLine($"{name}: lost={result.Lost} p50-ms={Percentile(result.Latencies, 0.5):F3} p99-ms={Percentile(result.Latencies, 0.99):F3} max-ms={(result.Latencies.Count > 0 ? result.Latencies.Max() : double.NaN):F3}");
-
-internal sealed record Result(int Lost, List<double> Latencies);

@@ -16,6 +16,7 @@ public sealed class PhonePage
         _html = Encoding.UTF8.GetString(Read("index.html"));
         Script = Read("phone.js");
         Style = Read("phone.css");
+        DevanagariFont = Read("devanagari.ttf");
         if (!_html.Contains(LANGUAGE_MARK) || !_html.Contains(TEXTS_MARK))
         {
             throw new InvalidOperationException("The phone page has lost its language or texts mark.");
@@ -25,6 +26,9 @@ public sealed class PhonePage
     public byte[] Script { get; }
 
     public byte[] Style { get; }
+
+    /// <summary>The game's own Hindi face, so a phone without one still shows Hindi texts and names.</summary>
+    public byte[] DevanagariFont { get; }
 
     /// <summary>The page with its language and texts written in; both are the game's own, escaped as JSON.</summary>
     public byte[] Html(PhonePageTexts texts) =>

@@ -15,7 +15,7 @@ public sealed class PhoneRoom
     public const int MaxSips = 999;
 
     private readonly Func<string, bool> _isNameTakenOnScreen;
-    private readonly List<Seat> _seats = new();
+    private readonly List<PhoneSeat> _seats = new();
     private readonly List<PhoneSips> _sips = new();
     private int _nextPlayerId = 1;
     private int _nextVoteId = 1;
@@ -59,7 +59,7 @@ public sealed class PhoneRoom
             return PhoneJoinResult.Refused(PhoneJoinRefusal.NameTaken);
         }
 
-        var seat = new Seat(new PhonePlayer(_nextPlayerId++, name, true), hash);
+        var seat = new PhoneSeat(new PhonePlayer(_nextPlayerId++, name, true), hash);
         _seats.Add(seat);
         _sips.Add(new PhoneSips(seat.Player.Id, name, 0, true));
         PublishPlayers();
@@ -221,6 +221,4 @@ public sealed class PhoneRoom
     private void PublishPlayers() => Players.Value = _seats.Select(s => s.Player).ToArray();
 
     private void PublishSips() => Sips.Value = _sips.ToArray();
-
-    private sealed record Seat(PhonePlayer Player, string SecretHash);
 }

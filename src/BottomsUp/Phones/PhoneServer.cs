@@ -80,6 +80,7 @@ public sealed class PhoneServer : IAsyncDisposable
             kestrel.Limits.MaxRequestLineSize = 2048;
             kestrel.Limits.MaxRequestHeadersTotalSize = 16 * 1024;
             kestrel.Limits.RequestHeadersTimeout = TimeSpan.FromSeconds(10);
+            kestrel.Limits.KeepAliveTimeout = TimeSpan.FromSeconds(30);
             kestrel.Listen(ip, 0, listen => listen.Protocols = HttpProtocols.Http1);
         });
         var app = builder.Build();
@@ -194,7 +195,7 @@ public sealed class PhoneServer : IAsyncDisposable
                 return;
             case "/":
                 response.Headers.ContentSecurityPolicy =
-                    "default-src 'none'; script-src 'self'; style-src 'self'; connect-src 'self'; img-src 'self'; base-uri 'none'; form-action 'none'; frame-ancestors 'none'";
+                    "default-src 'none'; script-src 'self'; style-src 'self'; font-src 'self'; connect-src 'self'; img-src 'self'; base-uri 'none'; form-action 'none'; frame-ancestors 'none'";
                 await Write(response, "text/html; charset=utf-8", _page.Html(_currentTexts!));
                 return;
             case "/phone.js":
@@ -202,6 +203,9 @@ public sealed class PhoneServer : IAsyncDisposable
                 return;
             case "/phone.css":
                 await Write(response, "text/css; charset=utf-8", _page.Style);
+                return;
+            case "/devanagari.ttf":
+                await Write(response, "font/ttf", _page.DevanagariFont);
                 return;
             case "/ws":
                 await AcceptSocketAsync(context);

@@ -96,6 +96,21 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
         await Expect(phone.Locator("#notice-text")).ToHaveTextAsync("Le jeu a fermé la salle.");
     }
 
+    [Fact]
+    public async Task The_page_in_Hindi_brings_the_game_s_own_Devanagari_face()
+    {
+        var texts = GameTexts(LanguageAcronymEnum.hi);
+        await using var host = await PhoneRoomHost.StartAsync(texts: () => texts);
+        var phone = await _chromium.NewPhoneAsync();
+        await phone.GotoAsync(host.Address.Url.ToString());
+        await Expect(phone.Locator("#join-button")).ToHaveTextAsync(texts.Texts["Phones_JoinButton"]);
+
+        // This machine has no Devanagari font of its own, so only the served face can satisfy the load.
+        var faces = await phone.EvaluateAsync<int>("async () => (await document.fonts.load('20px \"Noto Sans Devanagari\"', 'जुड़ो')).length");
+
+        Assert.Equal(1, faces);
+    }
+
     private async Task<IPage> JoinAsync(PhoneRoomHost host, string name)
     {
         var phone = await _chromium.NewPhoneAsync();
