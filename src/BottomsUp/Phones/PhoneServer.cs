@@ -178,8 +178,9 @@ public sealed class PhoneServer : IAsyncDisposable
         response.Headers.CacheControl = "no-store";
         response.Headers.XContentTypeOptions = "nosniff";
         response.Headers["Referrer-Policy"] = "no-referrer";
+        // The path is "/<token>" and then what is asked for; nothing of it is used but to compare.
         var path = context.Request.Path.Value ?? string.Empty;
-        var tokenEnd = path.IndexOf('/', 1);
+        var tokenEnd = path.Length > 1 ? path.IndexOf('/', 1) : -1;
         var tokenPart = path.Length > 1 ? path.AsSpan(1, (tokenEnd < 0 ? path.Length : tokenEnd) - 1) : ReadOnlySpan<char>.Empty;
         if (!_listening || _token is not { } token || !HttpMethods.IsGet(context.Request.Method) || !token.Matches(tokenPart))
         {
