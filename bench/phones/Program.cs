@@ -2,6 +2,7 @@
 // their answer so every vote changes the tally. Reports the votes the room never saw (goal 0) and
 // the time from a phone sending a vote to the room's tally reporting it, against a baseline run in
 // the same process: the same phones and pacing against a bare Kestrel socket that only notes arrival.
+// A third run puts the room on a 60 Hz main loop, as in the game.
 using System.Diagnostics;
 using System.Net;
 using System.Net.WebSockets;
@@ -25,21 +26,24 @@ var interval = TimeSpan.FromSeconds(1.25 / options.MessagesPerSecond);
 
 // A short round of each first, so neither measured run pays for the JIT or the first connections.
 await RunBareAsync();
-await RunRoomAsync();
+await RunRoomAsync(new SerialRoomDispatcher());
 votesPerPhone = VOTES;
 var baseline = await RunBareAsync();
-var room = await RunRoomAsync();
+var room = await RunRoomAsync(new SerialRoomDispatcher());
+// As in the game: the room's work waits for the next frame of a 60 Hz main loop.
+using var frames = new FrameClock();
+var inGame = await RunRoomAsync(frames.Dispatcher);
 
 Console.WriteLine($"phones={PHONES} votes-per-phone={VOTES} interval-ms={interval.TotalMilliseconds:F1}");
 Report("bare socket (arrival)", baseline);
 Report("room (vote to tally)", room);
+Report("room on a 60 Hz main loop", inGame);
 Console.WriteLine($"p99 ratio room/bare = {Percentile(room.Latencies, 0.99) / Percentile(baseline.Latencies, 0.99):F2}");
-return room.Lost == 0 ? 0 : 1;
+return room.Lost == 0 && inGame.Lost == 0 ? 0 : 1;
 
-async Task<Result> RunRoomAsync()
+async Task<Result> RunRoomAsync(IRoomDispatcher dispatcher)
 {
     var roomModel = new PhoneRoom();
-    var dispatcher = new SerialRoomDispatcher();
     await using var server = new PhoneServer(roomModel, dispatcher, () => new PhonePageTexts("en", new Dictionary<string, string>()), options);
     var address = await server.StartAsync(IPAddress.Loopback);
     var socketUrl = new Uri($"ws://127.0.0.1:{address.Port}/{address.Token.Text}/ws");
@@ -57,7 +61,7 @@ async Task<Result> RunRoomAsync()
     var arrivals = Enumerable.Range(0, PHONES + 1).Select(_ => new List<long>(votesPerPhone)).ToArray();
     var all = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
     var seen = 0;
-    var vote = await dispatcher.RunAsync(() =>
+    var vote = await RunOnRoomAsync(dispatcher, () =>
     {
         var started = roomModel.StartVote(PhoneVoteKind.WouldYouRather);
         var last = new Dictionary<int, PhoneVoteChoice>();
@@ -91,11 +95,11 @@ async Task<Result> RunRoomAsync()
 
     var sent = await Task.WhenAll(phones.Select(p => CastVotesAsync(p.Socket, k => $"{{\"t\":\"vote\",\"id\":{vote.Id},\"choice\":{k % 2 + 1}}}")));
     await Task.WhenAny(all.Task, Task.Delay(TimeSpan.FromSeconds(10)));
-    var counted = await dispatcher.RunAsync(() => seen);
+    var counted = await RunOnRoomAsync(dispatcher, () => seen);
     var latencies = new List<double>();
     for (var p = 0; p < PHONES; p++)
     {
-        var got = await dispatcher.RunAsync(() => arrivals[phones[p].Id].ToArray());
+        var got = await RunOnRoomAsync(dispatcher, () => arrivals[phones[p].Id].ToArray());
         latencies.AddRange(got.Zip(sent[p], (arrived, left) => Stopwatch.GetElapsedTime(left, arrived).TotalMilliseconds));
     }
 
@@ -209,6 +213,13 @@ static async Task DrainAsync(ClientWebSocket socket)
     catch (Exception e) when (e is WebSocketException or OperationCanceledException)
     {
     }
+}
+
+static Task<T> RunOnRoomAsync<T>(IRoomDispatcher dispatcher, Func<T> work)
+{
+    var done = new TaskCompletionSource<T>(TaskCreationOptions.RunContinuationsAsynchronously);
+    dispatcher.Post(() => done.SetResult(work()));
+    return done.Task;
 }
 
 static Task SendAsync(ClientWebSocket socket, string text) =>
