@@ -28,6 +28,8 @@ public sealed class PhoneServer : IAsyncDisposable
     private readonly object _gate = new();
     private readonly HashSet<PhoneConnection> _connections = new();
     private readonly IDisposable _subscriptions;
+    // A switch flicked on and off quickly: each start or stop waits for the one before to finish.
+    private readonly SemaphoreSlim _switching = new(1, 1);
     private int _openSockets;
     private WebApplication? _app;
     private RoomToken? _token;
@@ -59,6 +61,33 @@ public sealed class PhoneServer : IAsyncDisposable
     /// </summary>
     /// <exception cref="PhoneNetworkException">No local network, or the address cannot be listened on.</exception>
     public async Task<PhoneAddress> StartAsync(IPAddress? listenOn = null, CancellationToken cancel = default)
+    {
+        await _switching.WaitAsync(cancel);
+        try
+        {
+            return await StartListeningAsync(listenOn, cancel);
+        }
+        finally
+        {
+            _switching.Release();
+        }
+    }
+
+    /// <summary>Tells every phone the room has closed, stops listening, and empties the room.</summary>
+    public async Task StopAsync()
+    {
+        await _switching.WaitAsync();
+        try
+        {
+            await StopListeningAsync();
+        }
+        finally
+        {
+            _switching.Release();
+        }
+    }
+
+    private async Task<PhoneAddress> StartListeningAsync(IPAddress? listenOn, CancellationToken cancel)
     {
         if (Address is { } running)
         {
@@ -104,8 +133,7 @@ public sealed class PhoneServer : IAsyncDisposable
         return Address;
     }
 
-    /// <summary>Tells every phone the room has closed, stops listening, and empties the room.</summary>
-    public async Task StopAsync()
+    private async Task StopListeningAsync()
     {
         var app = _app;
         if (app is null)
