@@ -42,7 +42,7 @@ public sealed class HeadlessChromium : IAsyncLifetime
     }
 
     /// <summary>A fresh phone: its own storage, a small portrait screen, touch.</summary>
-    public async Task<IPage> NewPhoneAsync()
+    public async Task<IPage> NewPhoneAsync(int width = 360, int height = 640)
     {
         if (Browser is null)
         {
@@ -51,7 +51,7 @@ public sealed class HeadlessChromium : IAsyncLifetime
 
         var context = await Browser.NewContextAsync(new BrowserNewContextOptions
         {
-            ViewportSize = new ViewportSize { Width = 360, Height = 640 },
+            ViewportSize = new ViewportSize { Width = width, Height = height },
             HasTouch = true,
             IsMobile = true,
             ServiceWorkers = ServiceWorkerPolicy.Block,

@@ -111,6 +111,38 @@ public sealed class PhonePageBrowserTests : IClassFixture<HeadlessChromium>
         Assert.Equal(1, faces);
     }
 
+    [Theory]
+    [InlineData(LanguageAcronymEnum.es)]
+    [InlineData(LanguageAcronymEnum.en)]
+    [InlineData(LanguageAcronymEnum.pt)]
+    [InlineData(LanguageAcronymEnum.fr)]
+    [InlineData(LanguageAcronymEnum.it)]
+    [InlineData(LanguageAcronymEnum.hi)]
+    public async Task On_a_small_phone_the_answers_and_the_sips_buttons_are_in_thumb_reach_and_no_text_overflows(LanguageAcronymEnum language)
+    {
+        var texts = GameTexts(language);
+        await using var host = await PhoneRoomHost.StartAsync(texts: () => texts);
+        var phone = await _chromium.NewPhoneAsync(width: 320, height: 568);
+        await phone.GotoAsync(host.Address.Url.ToString());
+        await phone.Locator("#name").FillAsync("Maximiliano Andrés");
+        await phone.Locator("#join-button").TapAsync();
+        await Expect(phone.Locator("#room")).ToBeVisibleAsync();
+        await host.OnRoom(r => r.StartVote(PhoneVoteKind.NeverHaveIEver, "Never have I ever sung in the shower in front of a stranger."));
+        await Expect(phone.Locator("#choices")).ToBeVisibleAsync();
+
+        foreach (var id in new[] { "#choice-1", "#choice-2", "#sip-minus", "#sip-plus" })
+        {
+            var box = (await phone.Locator(id).BoundingBoxAsync())!;
+            Assert.True(box.Y >= 568 * 0.4 && box.Y + box.Height <= 568, $"{id} at {box.Y}..{box.Y + box.Height} in {language}");
+            Assert.True(box.Height >= 48, $"{id} is {box.Height} high in {language}");
+        }
+
+        var overflowing = await phone.EvaluateAsync<string[]>(
+            "() => [...document.querySelectorAll('#room button, #room p, #room h2')].filter(e => e.scrollWidth > e.clientWidth + 1).map(e => e.id || e.textContent)");
+        Assert.Empty(overflowing);
+        Assert.True(await phone.EvaluateAsync<bool>("() => document.documentElement.scrollWidth <= 320"), $"the page scrolls sideways in {language}");
+    }
+
     private async Task<IPage> JoinAsync(PhoneRoomHost host, string name)
     {
         var phone = await _chromium.NewPhoneAsync();
