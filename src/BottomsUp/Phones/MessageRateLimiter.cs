@@ -4,7 +4,7 @@ namespace BottomsUp.Phones;
 /// A token bucket per connection: <c>burst</c> messages at once, then <c>perSecond</c>. Time comes
 /// from the given clock, so a test can hold it still and count exactly what gets through.
 /// </summary>
-public sealed class MessageRateLimiter
+internal sealed class MessageRateLimiter
 {
     private readonly TimeProvider _clock;
     private readonly double _perSecond;

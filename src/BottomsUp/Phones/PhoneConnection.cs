@@ -7,7 +7,7 @@ namespace BottomsUp.Phones;
 /// One phone's socket: its own send queue (so a slow phone never holds up the room), its rate limit,
 /// and the player it plays as once joined. <see cref="PlayerId"/> is read and written on the room's turn only.
 /// </summary>
-public sealed class PhoneConnection
+internal sealed class PhoneConnection
 {
     private const int QUEUE_LENGTH = 64;
 

@@ -4,7 +4,7 @@ using System.Text;
 namespace BottomsUp.Phones;
 
 /// <summary>The phone page's files, read once from the game's own assembly.</summary>
-public sealed class PhonePage
+internal sealed class PhonePage
 {
     private const string LANGUAGE_MARK = "{{lang}}";
     private const string TEXTS_MARK = "{{texts}}";

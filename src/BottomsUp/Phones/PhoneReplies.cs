@@ -7,7 +7,7 @@ namespace BottomsUp.Phones;
 /// The messages the server sends to phones, as UTF-8 JSON. The phone page puts every string it
 /// receives into text nodes only, so a name is shown as typed and never read as markup.
 /// </summary>
-public static class PhoneReplies
+internal static class PhoneReplies
 {
     public static byte[] Joined(PhonePlayer player, int sips) => Write(w =>
     {

@@ -6,7 +6,7 @@ namespace BottomsUp.Phones;
 /// One message from a phone, checked for shape: a known kind and, per kind, fields of the right type
 /// and range. Anything else is refused before it reaches the room.
 /// </summary>
-public sealed record PhoneRequest(PhoneRequestKind Kind, string? Name = null, string? Secret = null, int VoteId = 0, PhoneVoteChoice Choice = PhoneVoteChoice.First, int SipsDelta = 0)
+internal sealed record PhoneRequest(PhoneRequestKind Kind, string? Name = null, string? Secret = null, int VoteId = 0, PhoneVoteChoice Choice = PhoneVoteChoice.First, int SipsDelta = 0)
 {
     private static readonly JsonDocumentOptions Options = new() { MaxDepth = 2 };
 

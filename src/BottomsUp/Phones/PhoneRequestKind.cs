@@ -1,6 +1,6 @@
 namespace BottomsUp.Phones;
 
-public enum PhoneRequestKind
+internal enum PhoneRequestKind
 {
     Join,
     Rejoin,
