@@ -287,6 +287,8 @@ public sealed class PhoneServer : IAsyncDisposable
             }
 
             var sender = connection.RunSenderAsync();
+            using var joinDeadline = _options.Clock.CreateTimer(
+                _ => _dispatcher.Post(() => CloseUnlessJoined(connection)), null, _options.JoinWithin, Timeout.InfiniteTimeSpan);
             await ReceiveAsync(connection, socket, context.RequestAborted);
             connection.SendAndClose(null, WebSocketCloseStatus.NormalClosure);
             await sender;
@@ -455,11 +457,20 @@ public sealed class PhoneServer : IAsyncDisposable
         }
 
         connection.PlayerId = player.Id;
+        connection.HasJoined = true;
         var sips = _room.SipsOf(player.Id);
         connection.SentSips = sips;
         connection.Send(PhoneReplies.Joined(player, sips));
         SendVote(connection, _room.Vote.Value, force: true);
         connection.Send(PhoneReplies.Players(_room.Players.Value));
+    }
+
+    private static void CloseUnlessJoined(PhoneConnection connection)
+    {
+        if (!connection.HasJoined)
+        {
+            connection.SendAndClose(PhoneReplies.Error("joinTimeout"), WebSocketCloseStatus.PolicyViolation);
+        }
     }
 
     private void Disconnected(PhoneConnection connection)

@@ -111,6 +111,25 @@ public sealed class PhoneServerGuardTests
     }
 
     [Fact]
+    public async Task A_socket_that_never_joins_is_closed_at_the_deadline_and_a_joined_one_plays_on()
+    {
+        var clock = new FrozenClock();
+        await using var host = await PhoneRoomHost.StartAsync(new PhoneServerOptions { Clock = clock });
+        await using var idle = await host.ConnectAsync();
+        await using var ana = await host.JoinedPhoneAsync("Ana");
+        // An answer proves the idle socket's handler, and so its deadline, is running.
+        await idle.SendAsync(new { t = "leave" });
+        await idle.NextOfAsync("error");
+
+        clock.Advance(new PhoneServerOptions().JoinWithin);
+
+        Assert.Contains("error", await idle.ReadToCloseAsync());
+        Assert.Equal(WebSocketCloseStatus.PolicyViolation, idle.CloseStatus);
+        await ana.SendAsync(new { t = "sips", delta = 1 });
+        Assert.Equal(1, (await ana.NextOfAsync("sips")).GetProperty("count").GetInt32());
+    }
+
+    [Fact]
     public async Task Sockets_beyond_the_limit_are_refused()
     {
         await using var host = await PhoneRoomHost.StartAsync(new PhoneServerOptions { MaxSockets = 2 });

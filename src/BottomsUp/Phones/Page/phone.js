@@ -25,6 +25,7 @@
   let socket = null;
   let retries = 0;
   let reconnect = true;
+  let quietReconnect = false;
   let vote = null;
   let status = '';
 
@@ -144,6 +145,8 @@
       case 'error':
         if (m.reason === 'tooFast') flash('Phones_TooFast');
         if (m.reason === 'voteClosed') { status = say('Phones_VoteClosed'); renderVote(); }
+        // The server closes sockets that never join; come straight back without alarming anyone.
+        if (m.reason === 'joinTimeout') quietReconnect = true;
         break;
     }
   }
@@ -177,6 +180,11 @@
     socket.onclose = () => {
       socket = null;
       if (!reconnect) return;
+      if (quietReconnect) {
+        quietReconnect = false;
+        connect();
+        return;
+      }
       const banner = $('banner');
       banner.textContent = say('Phones_Reconnecting');
       banner.hidden = false;
