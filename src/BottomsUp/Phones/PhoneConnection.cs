@@ -27,9 +27,6 @@ internal sealed class PhoneConnection
 
     public int? PlayerId { get; set; }
 
-    /// <summary>Whether this socket ever joined; read and written on the room's turn only.</summary>
-    public bool HasJoined { get; set; }
-
     /// <summary>The last sips count and vote sent, so a change elsewhere in the room sends this phone nothing.</summary>
     public int? SentSips { get; set; }
 

@@ -288,7 +288,7 @@ public sealed class PhoneServer : IAsyncDisposable
 
             var sender = connection.RunSenderAsync();
             using var joinDeadline = _options.Clock.CreateTimer(
-                _ => _dispatcher.Post(() => CloseUnlessJoined(connection)), null, _options.JoinWithin, Timeout.InfiniteTimeSpan);
+                _ => _dispatcher.Post(() => CloseUnlessPlaying(connection)), null, _options.JoinWithin, _options.JoinWithin);
             await ReceiveAsync(connection, socket, context.RequestAborted);
             connection.SendAndClose(null, WebSocketCloseStatus.NormalClosure);
             await sender;
@@ -457,7 +457,6 @@ public sealed class PhoneServer : IAsyncDisposable
         }
 
         connection.PlayerId = player.Id;
-        connection.HasJoined = true;
         var sips = _room.SipsOf(player.Id);
         connection.SentSips = sips;
         connection.Send(PhoneReplies.Joined(player, sips));
@@ -465,9 +464,9 @@ public sealed class PhoneServer : IAsyncDisposable
         connection.Send(PhoneReplies.Players(_room.Players.Value));
     }
 
-    private static void CloseUnlessJoined(PhoneConnection connection)
+    private static void CloseUnlessPlaying(PhoneConnection connection)
     {
-        if (!connection.HasJoined)
+        if (connection.PlayerId is null)
         {
             connection.SendAndClose(PhoneReplies.Error("joinTimeout"), WebSocketCloseStatus.PolicyViolation);
         }

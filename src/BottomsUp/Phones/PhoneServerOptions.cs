@@ -17,7 +17,7 @@ public sealed record PhoneServerOptions
     /// <summary>Open sockets, joined or not: every seat, plus room for phones that are reconnecting.</summary>
     public int MaxSockets { get; init; } = PhoneRoom.MaxPlayers + 8;
 
-    /// <summary>A socket that has not joined by then is closed, so idle sockets cannot hold every slot.</summary>
+    /// <summary>Every this often, a socket that plays as nobody (never joined, or left) is closed, so idle sockets cannot hold every slot.</summary>
     public TimeSpan JoinWithin { get; init; } = TimeSpan.FromMinutes(2);
 
     /// <summary>How often an idle socket is pinged, and how long a silent phone has before it counts as gone.</summary>

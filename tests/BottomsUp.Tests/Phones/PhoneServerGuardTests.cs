@@ -111,20 +111,28 @@ public sealed class PhoneServerGuardTests
     }
 
     [Fact]
-    public async Task A_socket_that_never_joins_is_closed_at_the_deadline_and_a_joined_one_plays_on()
+    public async Task Sockets_that_play_as_nobody_are_closed_at_the_deadline_and_a_joined_one_plays_on()
     {
         var clock = new FrozenClock();
+        var deadline = new PhoneServerOptions().JoinWithin;
         await using var host = await PhoneRoomHost.StartAsync(new PhoneServerOptions { Clock = clock });
         await using var idle = await host.ConnectAsync();
         await using var ana = await host.JoinedPhoneAsync("Ana");
+        await using var ben = await host.JoinedPhoneAsync("Ben");
         // An answer proves the idle socket's handler, and so its deadline, is running.
         await idle.SendAsync(new { t = "leave" });
         await idle.NextOfAsync("error");
 
-        clock.Advance(new PhoneServerOptions().JoinWithin);
-
+        clock.Advance(deadline);
         Assert.Contains("error", await idle.ReadToCloseAsync());
         Assert.Equal(WebSocketCloseStatus.PolicyViolation, idle.CloseStatus);
+
+        await ben.SendAsync(new { t = "leave" });
+        await ben.NextOfAsync("left");
+        clock.Advance(deadline);
+        await ben.ReadToCloseAsync();
+        Assert.Equal(WebSocketCloseStatus.PolicyViolation, ben.CloseStatus);
+
         await ana.SendAsync(new { t = "sips", delta = 1 });
         Assert.Equal(1, (await ana.NextOfAsync("sips")).GetProperty("count").GetInt32());
     }
