@@ -67,7 +67,10 @@ public sealed class SipsCounterMediator
 
     private void GoBack()
     {
-        _changeSceneMethod((GameScene)_persistanceController.GetLastSceneBeforeSipsCounterScene());
+        // The index comes from a stored file: anything but the menu or a mode screen would strand the player.
+        var stored = _persistanceController.GetLastSceneBeforeSipsCounterScene();
+        var scene = stored is >= (int)GameScene.MainMenuScene and <= (int)GameScene.WouldYouRather ? (GameScene)stored : GameScene.MainMenuScene;
+        _changeSceneMethod(scene);
         new CloseSipsCounterTelemetryEvent(_analytics).SendTelemetryEvent(_finishPlayTimeCounterCommand.Execute(PlayTimeId.SipsCounter));
     }
 }
