@@ -57,6 +57,9 @@ public sealed class MainInstaller
 
     public PlatformServices Platform => _platform;
 
+    /// <summary>Mode visits kept open while the player is on another screen.</summary>
+    public Modes.ModeVisits Visits { get; } = new();
+
     public ScenesController GetScenesController() => _scenesController;
 
     public IPersistanceController GetPersistanceController() => Built(_persistanceController);

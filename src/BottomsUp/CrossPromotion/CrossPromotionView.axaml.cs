@@ -8,7 +8,7 @@ using R3;
 namespace BottomsUp.CrossPromotion;
 
 /// <summary>The cross-promotion pop-up: a title, one row per promoted game, and the close button at the bottom.</summary>
-public partial class CrossPromotionView : UserControl
+public partial class CrossPromotionView : UserControl, ICrossPromotionView
 {
     private readonly PopUpMotion _popUpMotion;
     private readonly IDataTemplate _crossPromotionGameTemplate;

@@ -8,7 +8,7 @@ using R3;
 namespace BottomsUp.Core.Modes.GenericMessagePanel;
 
 /// <summary>The message pop-up: one text on a card and a close button at its bottom.</summary>
-public partial class GenericMessageView : UserControl
+public partial class GenericMessageView : UserControl, IGenericMessageView
 {
     private readonly PopUpMotion _popUpMotion;
     private readonly EventStream<Unit> _closeClicks;
@@ -32,11 +32,7 @@ public partial class GenericMessageView : UserControl
 
     public EventStream<Unit> GetCloseButtonAsObservable() => _closeClicks;
 
-    public void OpenGenericMessagePanel()
-    {
-        _popUpMotion.Show();
-        _closeButton.Focus();
-    }
+    public void OpenGenericMessagePanel() => _popUpMotion.Show();
 
     public void CloseGenericMessagePanel() => _popUpMotion.Hide();
 

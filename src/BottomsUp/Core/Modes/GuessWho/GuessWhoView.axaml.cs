@@ -14,10 +14,6 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
 {
     public const double DEFAULT_SENTENCES_PER_TURN = 5.0;
 
-    private readonly ToggleButton[] _toggles;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _playerList;
-    private readonly TopicToggleWidgets _topicToggles;
     private readonly EventStream<Unit> _startGame;
     private readonly EventStream<Unit> _modeSelectionBack;
     private readonly EventStream<Unit> _gameBack;
@@ -40,10 +36,6 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     public GuessWhoView()
     {
         InitializeComponent();
-        _toggles = [_ownSentencesToggle];
-        _topicsNames = [_ownSentencesText];
-        _playerList = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topicToggles = new TopicToggleWidgets(_toggles, _topicsNames);
         _startGame = _startGameButton.ClickStream();
         _modeSelectionBack = _modeSelectionBackButton.ClickStream();
         _gameBack = _gameBackButton.ClickStream();
@@ -53,20 +45,19 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _playersWin = _playersWinButton.ClickStream();
         _crowdWins = _crowdWinsButton.ClickStream();
         _nextSentence = _nextSentenceButton.ClickStream();
-        _playerInputField.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty)
-            {
-                ShowPlaceholderWhenEmpty();
-            }
-        };
     }
 
-    public IPlayerListView PlayerList => _playerList;
+    public IPlayerListView PlayerList => _players;
 
-    public ITopicTogglesView Toggles => _topicToggles;
+    public ITopicTogglesView Toggles => _topics;
 
-    public PlayerListWidgets PlayerListWidgets => _playerList;
+    public PlayerListEditor PlayerWidgets => _players;
+
+    public ToggleSwitch OwnSentencesToggle => _topics.Toggles[0];
+
+    public TextBox PlayerInputField => _players.PlayerInputField;
+
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     /// <summary>The canvas animation with its two clips, for the panel switch.</summary>
     public IAnimationPlayer? CanvasAnimation { get; private set; }
@@ -89,18 +80,22 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     /// </summary>
     public static string SetPlayersToSentence(IReadOnlyList<string> names, string text)
     {
+        var language = NameGrammar.CurrentLanguage;
         var parts = text.Split(PlayerSentences.PLACEHOLDER);
-        var result = new System.Text.StringBuilder(parts[0]);
-        for (var i = 1; i < parts.Length; i++)
+        var result = new System.Text.StringBuilder();
+        for (var i = 0; i < parts.Length - 1; i++)
         {
-            if (i - 1 < names.Count)
+            if (i < names.Count)
             {
-                result.Append(names[i - 1]);
+                PlayerSentences.AppendName(result, parts[i], names[i], language);
             }
-
-            result.Append(parts[i]);
+            else
+            {
+                result.Append(parts[i]);
+            }
         }
 
+        result.Append(parts[^1]);
         return result.ToString();
     }
 
@@ -120,7 +115,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _changeOfPlayersPanel.IsVisible = false;
         HideNextSentenceButton();
         _currentPlayersPlayingText.IsVisible = false;
-        _playerList.SetAddPlayerInteraction(false);
+        _players.SetAddPlayerInteraction(false);
         Translate();
     }
 
@@ -128,10 +123,10 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     {
         var strings = StringLocator.Instance;
         _sentenceContainer.Text = strings.Get(nameof(StringIds.StartOfGamePlaceholderText));
-        _topicsNames[0].Text = strings.Get(nameof(StringIds.OwnSentences_TranslationText));
+        _topics.SetTopicName(0, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
         _changePlayersEveryXSentencesText = strings.Get(nameof(StringIds.GuessWho_ChangePlayersEveryXSentencesText));
         _nextSentenceButtonText.Text = strings.Get(nameof(StringIds.NextSentenceText));
-        _inputfieldPlaceholderText.Text = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
         _playersAreFriendsOrCoupleText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreFriendsOrCoupleText));
         _playersAreFriendsText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreFriendsText));
@@ -144,7 +139,6 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _crowdDrinksText = strings.Get(nameof(StringIds.GuessWho_CrowdDrinks));
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.GuessWho_Banner);
         SetPlayerRotationValue((float)_playersRotationSlider.Value);
-        ShowPlaceholderWhenEmpty();
     }
 
     public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
@@ -176,7 +170,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     /// <summary>The pair on the game panel: the caption, a colon, then the names separated by commas.</summary>
     public void SetCurrentPlayersPlayingText(IReadOnlyList<string> playersNames)
     {
-        _currentPlayersPlayingText.Text = _currentPlayersText + ": " + string.Join(", ", playersNames);
+        _currentPlayersPlayingText.Text = NameGrammar.Labelled(_currentPlayersText, string.Join(", ", playersNames));
         _currentPlayersPlayingText.IsVisible = true;
     }
 
@@ -223,6 +217,4 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _nextSentenceButtonParent.IsVisible = false;
     }
 
-    private void ShowPlaceholderWhenEmpty() =>
-        _inputfieldPlaceholderText.IsVisible = string.IsNullOrEmpty(_playerInputField.Text);
 }

@@ -6,7 +6,7 @@ using R3;
 namespace BottomsUp.Core.Modes.OwnSentences;
 
 /// <summary>One sentence row of the editor: the sentence and its delete button.</summary>
-public partial class OwnSentenceComponent : UserControl
+public partial class OwnSentenceComponent : UserControl, IOwnSentenceRow
 {
     private readonly EventStream<Unit> _delete;
 

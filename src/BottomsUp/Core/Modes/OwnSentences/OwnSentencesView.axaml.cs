@@ -8,7 +8,7 @@ using R3;
 namespace BottomsUp.Core.Modes.OwnSentences;
 
 /// <summary>The own-sentences editor: the eight lists, then one list's sentences with the field to add one.</summary>
-public partial class OwnSentencesView : UserControl
+public partial class OwnSentencesView : UserControl, IOwnSentencesView
 {
     /// <summary>The longest sentence the field takes: every sentence it takes can be stored.</summary>
     public const int MAX_SENTENCE_LENGTH = 255;
@@ -102,7 +102,7 @@ public partial class OwnSentencesView : UserControl
         _yourSentencePlaceHolderText.Text = strings.Get(nameof(StringIds.OwnSentences_YourSentencePlaceholderText));
     }
 
-    public OwnSentenceComponent SpawnSingleSentence(string sentence, bool invert)
+    public IOwnSentenceRow SpawnSingleSentence(string sentence, bool invert)
     {
         var row = new OwnSentenceComponent();
         row.SetSentence(sentence);
@@ -118,7 +118,17 @@ public partial class OwnSentencesView : UserControl
         return row;
     }
 
-    public void DeleteSentence(OwnSentenceComponent ownSentenceComponent) => _sentencesSpawnParent.Children.Remove(ownSentenceComponent);
+    public void DeleteSentence(IOwnSentenceRow row)
+    {
+        if (row is OwnSentenceComponent component)
+        {
+            _sentencesSpawnParent.Children.Remove(component);
+        }
+    }
+
+    public string GetInputFieldText() => _inputField.Text ?? string.Empty;
+
+    public void ClearInputField() => _inputField.Text = string.Empty;
 
     public EventStream<Unit> GetHomeButtonAsObservable() => _home;
 

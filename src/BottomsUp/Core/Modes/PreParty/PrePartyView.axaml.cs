@@ -8,7 +8,7 @@ using R3;
 namespace BottomsUp.Core.Modes.PreParty;
 
 /// <summary>The Pre-party screen: one sentence card for the whole group and the button that draws the next one.</summary>
-public partial class PrePartyView : UserControl
+public partial class PrePartyView : UserControl, IPrePartyView
 {
     private readonly EventStream<Unit> _nextSentence;
     private readonly EventStream<Unit> _gameBack;

@@ -44,6 +44,12 @@ public sealed class PlayerLayoutController
 
     private void OnPointerPressed(object? sender, PointerPressedEventArgs e)
     {
+        // A finger on a covered area, or during a slide, is turned away by the screen's layers.
+        if (BottomsUp.Core.Shell.Layers.Covering.IsBlocked(e))
+        {
+            return;
+        }
+
         // The finger belongs to this area until it is lifted, wherever it slides to.
         e.Pointer.Capture(_area);
         Press();

@@ -4,6 +4,7 @@ using Avalonia.Input;
 using System.Globalization;
 using Avalonia.Automation;
 using Avalonia.Controls;
+using BottomsUp.Core.Shell.Layers;
 using Avalonia.Layout;
 using Avalonia.Media;
 using BottomsUp.Core.Modes.Widgets;
@@ -100,7 +101,8 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     /// <summary>A held number key is a finger on that player's area, while the areas are shown.</summary>
     public void HoldKey(Key key, bool down)
     {
-        if (PlayerOfKey(key) is not { } player || CurrentLayout is not { IsActive: true } layout || player >= layout.Count || !_gamePanel.IsVisible)
+        if (PlayerOfKey(key) is not { } player || CurrentLayout is not { IsActive: true } layout || player >= layout.Count || !_gamePanel.IsVisible
+            || (down && Covering.IsCovered(_gamePanel)))
         {
             return;
         }

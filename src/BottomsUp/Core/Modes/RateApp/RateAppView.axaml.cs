@@ -9,7 +9,7 @@ using R3;
 namespace BottomsUp.Core.Modes.RateApp;
 
 /// <summary>The rating pop-up: an invitation, the rate button and the close button at the bottom of the card.</summary>
-public partial class RateAppView : UserControl
+public partial class RateAppView : UserControl, IRateAppView
 {
     private readonly PopUpMotion _popUpMotion;
     private readonly EventStream<Unit> _rateAppClicks;

@@ -8,7 +8,7 @@ using R3;
 
 namespace BottomsUp.Core.Modes.SipsCounter;
 
-public partial class SipsCounterView : UserControl
+public partial class SipsCounterView : UserControl, ISipsCounterView
 {
     private readonly TextBlock[] _sipsCounterTexts;
     private AnimationPlayer? _popups;

@@ -4,8 +4,12 @@ using R3;
 namespace BottomsUp.Core.Modes.SpinTheBottle;
 
 /// <summary>What the Spin the bottle rules see of the screen.</summary>
-public interface ISpinTheBottleView : IPlayerListView, ITopicTogglesView, IBottleStage
+public interface ISpinTheBottleView : IBottleStage
 {
+    IPlayerListView PlayerList { get; }
+
+    ITopicTogglesView Topics { get; }
+
     EventStream<Unit> GetStartGameButtonAsObservable();
 
     EventStream<Unit> GetModeSelectionBackButtonAsObservable();

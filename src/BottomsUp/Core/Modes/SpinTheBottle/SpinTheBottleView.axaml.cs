@@ -20,10 +20,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     private const string BACK_CLASS = "back";
 
-    private readonly ToggleSwitch[] _toggles;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _playerList;
-    private readonly TopicToggleWidgets _topics;
     private readonly EventStream<Unit> _startGame;
     private readonly EventStream<Unit> _modeSelectionBack;
     private readonly EventStream<Unit> _gameBack;
@@ -39,10 +35,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public SpinTheBottleView()
     {
         InitializeComponent();
-        _toggles = [_classicToggle, _specialToggle, _ownToggle];
-        _topicsNames = [_classicTopicText, _specialTopicText, _ownTopicText];
-        _playerList = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topics = new TopicToggleWidgets(_toggles, _topicsNames);
         _startGame = _startGameButton.ClickStream();
         _modeSelectionBack = _modeSelectionBackButton.ClickStream();
         _gameBack = _gameBackButton.ClickStream();
@@ -50,13 +42,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _closeSentencePanel = _closeSentencePanelButton.ClickStream();
         _bottle = new BottleRotation(_bottleRectTransform);
         _sentenceFit.MaxHeight = SENTENCE_MAX_HEIGHT;
-        _playerInputField.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty)
-            {
-                _inputfieldPlaceholderText.IsVisible = string.IsNullOrEmpty(_playerInputField.Text);
-            }
-        };
     }
 
     public AnimationPlayer? CanvasAnimationComponent { get; private set; }
@@ -65,13 +50,17 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     public AnimationClip? ShowModePanelClip { get; private set; }
 
-    public IReadOnlyList<ToggleSwitch> Toggles => _toggles;
+    public IReadOnlyList<ToggleSwitch> Toggles => _topics.Toggles;
 
-    public PlayerListWidgets PlayerList => _playerList;
+    public IPlayerListView PlayerList => _players;
 
-    public TextBox PlayerInputField => _playerInputField;
+    public ITopicTogglesView Topics => _topics;
 
-    public Button AddPlayerButton => _addPlayerButton;
+    public PlayerListEditor PlayerWidgets => _players;
+
+    public TextBox PlayerInputField => _players.PlayerInputField;
+
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     public Button StartGameButton => _startGameButton;
 
@@ -96,8 +85,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     /// <summary>The sectors made inside the circle, in the order they were made.</summary>
     public IReadOnlyList<SpinTheBottlePlayerComponent> Sectors => _spinParent.Children.OfType<SpinTheBottlePlayerComponent>().ToList();
 
-    public int ToggleCount => _topics.ToggleCount;
-
     /// <summary>
     /// Shows the mode panel, hides the game panel, blocks the add button until a name is typed,
     /// shows every stored flag on its toggle and sets the texts.
@@ -114,8 +101,8 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _popups = new AnimationPlayer(mainLoop, lifetime, _showSentencePanel);
 
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
-        SetAddPlayerInteraction(false);
-        TopicToggles.ShowFlags(this, spinTheBottleTogglesArray);
+        _players.SetAddPlayerInteraction(false);
+        TopicToggles.ShowFlags(_topics, spinTheBottleTogglesArray);
 
         Translate();
     }
@@ -132,12 +119,8 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _topics.SetTopicName(0, strings.Get(nameof(StringIds.SpinTheBottle_Topics_Classic)));
         _topics.SetTopicName(1, strings.Get(nameof(StringIds.SpinTheBottle_Topics_SpecialKM)));
         _topics.SetTopicName(2, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
-        _inputfieldPlaceholderText.Text = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
-        for (var i = 0; i < _toggles.Length; i++)
-        {
-            Avalonia.Automation.AutomationProperties.SetName(_toggles[i], _topicsNames[i].Text);
-        }
     }
 
     public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
@@ -200,27 +183,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public IBottleTransform GetBottle() => _bottle;
 
     public IEasingCurve GetBottleAnimationCurve() => _bottleAnimationCurve;
-
-    // The player list and the topic toggles are the shared widgets of the mode screens.
-    public EventStream<string> GetInputFieldAsObservable() => _playerList.GetInputFieldAsObservable();
-
-    public EventStream<Unit> GetAddPlayerButtonAsObservable() => _playerList.GetAddPlayerButtonAsObservable();
-
-    public string GetInputFieldText() => _playerList.GetInputFieldText();
-
-    public void ClearInputField() => _playerList.ClearInputField();
-
-    public void SetAddPlayerInteraction(bool active) => _playerList.SetAddPlayerInteraction(active);
-
-    public EventStream<Unit> InstantiatePlayerName(string playerName) => _playerList.InstantiatePlayerName(playerName);
-
-    public void DestroyPlayerName(string playerName) => _playerList.DestroyPlayerName(playerName);
-
-    public EventStream<bool> GetToggleAsObservable(int index) => _topics.GetToggleAsObservable(index);
-
-    public void SetToggleActiveness(int index, bool active) => _topics.SetToggleActiveness(index, active);
-
-    public void BlockOwnSentencesToggle() => _topics.BlockOwnSentencesToggle();
 }
 
 /// <summary>The bottle's turn, read in [0, 360).</summary>

@@ -13,10 +13,6 @@ namespace BottomsUp.Core.Modes.UltraHot;
 public partial class UltraHotView : UserControl, IUltraHotView
 {
 
-    private readonly ToggleSwitch[] _toggleSwitches;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _players;
-    private readonly TopicToggleWidgets _topics;
     private readonly EventStream<float> _slider;
     private readonly EventStream<Unit> _start;
     private readonly EventStream<Unit> _nextSentence;
@@ -35,10 +31,6 @@ public partial class UltraHotView : UserControl, IUltraHotView
     public UltraHotView()
     {
         InitializeComponent();
-        _toggleSwitches = [_toggles0];
-        _topicsNames = [_topicsNames0];
-        _players = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topics = new TopicToggleWidgets(_toggleSwitches, _topicsNames);
         _slider = _startingHotnessLevelSlider.ValueStream();
         _start = _startGameButton.ClickStream();
         _nextSentence = _nextSentenceButton.ClickStream();
@@ -51,15 +43,15 @@ public partial class UltraHotView : UserControl, IUltraHotView
 
     public ITopicTogglesView Topics => _topics;
 
-    public PlayerListWidgets PlayerWidgets => _players;
+    public PlayerListEditor PlayerWidgets => _players;
 
-    public ToggleSwitch OwnSentencesToggle => _toggles0;
+    public ToggleSwitch OwnSentencesToggle => _topics.Toggles[0];
 
     public Slider StartingHotnessLevelSlider => _startingHotnessLevelSlider;
 
-    public TextBox PlayerInputField => _playerInputField;
+    public TextBox PlayerInputField => _players.PlayerInputField;
 
-    public Button AddPlayerButton => _addPlayerButton;
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     public Button StartGameButton => _startGameButton;
 
@@ -124,7 +116,7 @@ public partial class UltraHotView : UserControl, IUltraHotView
         ShowSentence(strings.Get(nameof(StringIds.StartOfGamePlaceholderText)));
         _topics.SetTopicName(0, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
         _nextSentenceButtonText.Text = strings.Get(nameof(StringIds.NextSentenceText));
-        _playerInputField.PlaceholderText = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
         _closeHotnessLevelIncreasedPanelButtonText.Text = strings.Get(nameof(StringIds.CloseText));
         _startingHotnessLevelTranslation = strings.Get(nameof(StringIds.UltraHot_StartingHotnessLevelText));

@@ -212,6 +212,13 @@ public class GetTo40Tests
 
         if (byEscape)
         {
+            if (!fromEndOfGame && view.IsWinOrLosePanelOpen)
+            {
+                // Esc closes the pop-up on top first; the next one leaves.
+                Assert.True(game.Window.PressVisibleBackButton());
+                Assert.False(view.IsWinOrLosePanelOpen);
+            }
+
             Assert.True(game.Window.PressVisibleBackButton());
         }
         else if (fromEndOfGame)

@@ -43,7 +43,7 @@ public class SpinTheBottleTests
         Assert.False(view.StartGameButton.IsEnabled);
         view.Toggles[1].IsChecked = true;
         Assert.True(view.StartGameButton.IsEnabled);
-        view.PlayerList.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
+        view.PlayerWidgets.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
         Assert.False(view.StartGameButton.IsEnabled);
         Assert.Equal(["Luis"], screen.Game.Hub.GetPersistanceController().GetPlayersArray());
     }

@@ -1,36 +1,34 @@
+using Avalonia.Automation;
 using Avalonia.Controls;
+using Avalonia.Input;
 using BottomsUp.Core.Shared;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 using R3;
 
 namespace BottomsUp.Core.Modes.Widgets;
 
 /// <summary>
-/// The player list of a mode view: the name field, the add button, and the rows in their
-/// container, newest first. Views forward their player-list operations here.
+/// The player list of every mode with players: the name field, the add button (Enter adds too),
+/// and the rows in their container, newest first.
 /// </summary>
-public sealed class PlayerListWidgets : IPlayerListView
+public partial class PlayerListEditor : UserControl, IPlayerListView
 {
     /// <summary>Names are kept short enough for a row and for the sentences they go into.</summary>
     public const int MAX_NAME_LENGTH = 24;
 
-    private readonly TextBox _playerInputField;
-    private readonly Button _addPlayerButton;
-    private readonly Panel _scrollLayoutParent;
     private readonly EventStream<string> _text;
     private readonly EventStream<Unit> _add;
 
-    public PlayerListWidgets(TextBox playerInputField, Button addPlayerButton, Panel scrollLayoutParent)
+    public PlayerListEditor()
     {
-        _playerInputField = playerInputField;
-        _addPlayerButton = addPlayerButton;
-        _scrollLayoutParent = scrollLayoutParent;
+        InitializeComponent();
         _playerInputField.MaxLength = MAX_NAME_LENGTH;
-        _text = playerInputField.TextStream();
-        _add = addPlayerButton.ClickStream();
+        _text = _playerInputField.TextStream();
+        _add = _addPlayerButton.ClickStream();
         _playerInputField.KeyDown += (_, e) =>
         {
-            if (e.Key == Avalonia.Input.Key.Enter && _addPlayerButton.IsEnabled)
+            if (e.Key == Key.Enter && _addPlayerButton.IsEnabled)
             {
                 _addPlayerButton.Press();
                 e.Handled = true;
@@ -38,7 +36,19 @@ public sealed class PlayerListWidgets : IPlayerListView
         };
     }
 
+    public TextBox PlayerInputField => _playerInputField;
+
+    public Button AddPlayerButton => _addPlayerButton;
+
     public IEnumerable<PlayerNameRow> Rows => _scrollLayoutParent.Children.OfType<PlayerNameRow>();
+
+    /// <summary>The field's placeholder and the names the screen reader gives the field and the add button.</summary>
+    public void Translate()
+    {
+        var ask = StringLocator.Instance.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _playerInputField.PlaceholderText = ask;
+        AutomationProperties.SetName(_playerInputField, ask);
+    }
 
     public EventStream<string> GetInputFieldAsObservable() => _text;
 
