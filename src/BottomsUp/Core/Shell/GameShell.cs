@@ -134,7 +134,7 @@ public sealed class GameShell
             SeededRandom.FromClock(),
             new FilePreferenceStore(DataPaths.PreferencesFile(dataDirectory)),
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
-            new LauncherUrlOpener(window),
+            new LauncherUrlOpener(),
             keyboard,
             new FreedesktopDisplayAwake(),
             new EmbeddedTextResources());
