@@ -136,7 +136,7 @@ public sealed class GameShell
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
             new LauncherUrlOpener(),
             keyboard,
-            new FreedesktopDisplayAwake(),
+            DisplayAwake.ForThisMachine(),
             new EmbeddedTextResources());
         var shell = Create(window, platform);
         shell.QuitRequested += code => desktop.Shutdown(code);
