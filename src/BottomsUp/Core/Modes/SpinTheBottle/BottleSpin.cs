@@ -115,8 +115,8 @@ public sealed class BottleSpin
 
     /// <summary>
     /// Sums the curve into distance and picks the shortest slowing, from three seconds on, that
-    /// ends on the target: each further second of slowing adds a share of a turn, so some length
-    /// below five seconds always lands on it.
+    /// ends on the target: each further second of slowing adds a share of a turn, so with a curve
+    /// that keeps half the speed on average (the game's) some length below five seconds lands on it.
     /// </summary>
     private void Plan(float startAngle, IEasingCurve curve)
     {
