@@ -1,3 +1,4 @@
+using BottomsUp.Core.Modes.Widgets;
 using Avalonia.Controls;
 using Avalonia.Controls.Templates;
 using BottomsUp.Core.Modes.GenericMessagePanel;
@@ -12,14 +13,12 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
 {
     private readonly PopUpMotion _popUpMotion;
     private readonly IDataTemplate _crossPromotionGameTemplate;
-    private readonly EventStream<Unit> _closePanelClicks;
 
     public CrossPromotionView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _crossPromotionPanel, _card);
+        _popUpMotion = new PopUpMotion(_crossPromotionPanel, _card, this);
         _crossPromotionGameTemplate = (IDataTemplate)Resources[nameof(_crossPromotionGameTemplate)]!;
-        _closePanelClicks = _closePanelButton.ClickStream();
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -31,9 +30,9 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
     /// <summary>The game rows, in list order.</summary>
     public IReadOnlyList<CrossPromotionGameComponent> GameRows => _crossPromotionGamesParent.Children.OfType<CrossPromotionGameComponent>().ToList();
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
-    public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelClicks;
+    public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelButton.ClickStream();
 
     /// <summary>Adds a row for the game at the end of the list and returns the row's taps.</summary>
     public EventStream<Unit> InstantiateCrossPromotionGame(CrossPromotionGame crossPromotionGame)

@@ -57,14 +57,3 @@ public sealed class StringLocator
         return "NO SENTENCE FOUND " + stringId;
     }
 }
-
-internal static class LanguageChecks
-{
-    public static void CheckDefined(LanguageAcronymEnum value, string argumentName)
-    {
-        if (!Enum.IsDefined(value))
-        {
-            throw new ArgumentOutOfRangeException(argumentName, value, "Not a language of the game.");
-        }
-    }
-}

@@ -183,6 +183,7 @@ public sealed class CoveringLayersTests
         screen.SpinToTheEnd();
         screen.SpinToTheEnd();
         Assert.True(screen.View.IsSentencePanelOpen);
+        screen.Game.Run(0.3);
         var before = screen.Mediator.CurrentSpin;
         Assert.True(screen.Game.Click(screen.View.SpinTheBottleButton));
         Assert.NotSame(before, screen.Mediator.CurrentSpin);
@@ -199,6 +200,11 @@ public sealed class CoveringLayersTests
         view.NextSentenceButton.Press();
         Assert.True(view.IsHotnessLevelIncreasedPanelOpen);
         var shown = view.Sentence;
+
+        // A press that lands while the announcement is still growing was meant for the screen before it.
+        Assert.True(game.Click(view.NextSentenceButton));
+        Assert.Equal(shown, view.Sentence);
+        game.Run(0.3);
         Assert.True(game.Click(view.NextSentenceButton));
         Assert.NotEqual(shown, view.Sentence);
     }

@@ -13,19 +13,7 @@ namespace BottomsUp.Core.Modes.GuessWho;
 public partial class GuessWhoView : UserControl, IGuessWhoView
 {
     public const double DEFAULT_SENTENCES_PER_TURN = 5.0;
-
-    private readonly EventStream<Unit> _startGame;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<float> _playersRotation;
-    private readonly EventStream<Unit> _friends;
-    private readonly EventStream<Unit> _couple;
-    private readonly EventStream<Unit> _playersWin;
-    private readonly EventStream<Unit> _crowdWins;
-    private readonly EventStream<Unit> _nextSentence;
-    private AnimationPlayer? _popups;
-    private AnimationClip? _showChangeOfPlayersPanel;
-    private AnimationClip? _hideChangeOfPlayersPanel;
+    private PopUpMotion? _changeOfPlayers;
 
     private string _currentPlayersText = string.Empty;
     private string _nextPlayersToPlayText = string.Empty;
@@ -33,19 +21,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     private string _crowdDrinksText = string.Empty;
     private string _changePlayersEveryXSentencesText = string.Empty;
 
-    public GuessWhoView()
-    {
-        InitializeComponent();
-        _startGame = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _playersRotation = _playersRotationSlider.ValueStream();
-        _friends = _friendsButton.ClickStream();
-        _couple = _coupleButton.ClickStream();
-        _playersWin = _playersWinButton.ClickStream();
-        _crowdWins = _crowdWinsButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-    }
+    public GuessWhoView() => InitializeComponent();
 
     public IPlayerListView PlayerList => _players;
 
@@ -102,9 +78,8 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
         (CanvasAnimation, ShowGamePanel, ShowModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
-        _showChangeOfPlayersPanel = PopupClips.Show(_changeOfPlayersPanel, _changeOfPlayersCard);
-        _hideChangeOfPlayersPanel = new AnimationClip("Hide" + _changeOfPlayersPanel.Name, 0, _ => _changeOfPlayersPanel.IsVisible = false);
-        _popups = new AnimationPlayer(loop, lifetime, _showChangeOfPlayersPanel, _hideChangeOfPlayersPanel);
+        _changeOfPlayers = new PopUpMotion(_changeOfPlayersPanel, _changeOfPlayersCard);
+        _changeOfPlayers.UseMainLoop(loop, lifetime);
 
         _playersRotationSlider.Value = DEFAULT_SENTENCES_PER_TURN;
 
@@ -141,23 +116,23 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         SetPlayerRotationValue((float)_playersRotationSlider.Value);
     }
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotation;
+    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotationSlider.ValueStream();
 
-    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friends;
+    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friendsButton.ClickStream();
 
-    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _couple;
+    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _coupleButton.ClickStream();
 
-    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWin;
+    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWinButton.ClickStream();
 
-    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWins;
+    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWinsButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -182,27 +157,18 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
 
     public void SetCrowdDrinksText() => _sentenceContainer.Text = _crowdDrinksText;
 
-    public void OpenChangeOfPlayersPanel()
-    {
-        if (_popups is not null && _showChangeOfPlayersPanel is not null)
-        {
-            _popups.Play(_showChangeOfPlayersPanel);
-        }
-        else
-        {
-            _changeOfPlayersPanel.IsVisible = true;
-        }
-    }
+    public void OpenChangeOfPlayersPanel() => _changeOfPlayers?.Show();
 
     /// <summary>Hides the panel, also while it is still fading in.</summary>
     public void CloseChangeOfPlayersPanel()
     {
-        if (_popups is not null && _hideChangeOfPlayersPanel is not null)
+        if (_changeOfPlayers is null)
         {
-            _popups.Play(_hideChangeOfPlayersPanel);
+            _changeOfPlayersPanel.IsVisible = false;
+            return;
         }
 
-        _changeOfPlayersPanel.IsVisible = false;
+        _changeOfPlayers.Hide();
     }
 
     public void ShowNextSentenceButton()

@@ -27,23 +27,11 @@ public partial class NeverHaveIEverView : UserControl, INeverHaveIEverView
         StringIds.NeverHaveIEver_Topics_Gross,
         StringIds.OwnSentences_TranslationText,
     ];
-
-    private readonly EventStream<Unit> _play;
-    private readonly EventStream<Unit> _nextSentence;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
 
-    public NeverHaveIEverView()
-    {
-        InitializeComponent();
-        _play = _startGameButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public NeverHaveIEverView() => InitializeComponent();
 
     public ITopicTogglesView Topics => _topics;
 
@@ -103,13 +91,13 @@ public partial class NeverHaveIEverView : UserControl, INeverHaveIEverView
         _gameBannerImage.Source = banner;
     }
 
-    public EventStream<Unit> GetPlayButtonAsObservable() => _play;
+    public EventStream<Unit> GetPlayButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 

@@ -22,10 +22,6 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
     private readonly Button[] _modesButtons;
     private readonly Image[] _scrollImages;
     private readonly EventStream<Unit>[] _modeStreams;
-    private readonly EventStream<Unit> _home;
-    private readonly EventStream<Unit> _done;
-    private readonly EventStream<Unit> _add;
-    private readonly EventStream<string> _text;
 
     public OwnSentencesView()
     {
@@ -33,10 +29,6 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
         _modesButtons = [_modeButton0, _modeButton1, _modeButton2, _modeButton3, _modeButton4, _modeButton5, _modeButton6, _modeButton7];
         _scrollImages = [_scrollImage0, _scrollImage1, _scrollImage2, _scrollImage3, _scrollImage4, _scrollImage5, _scrollImage6, _scrollImage7];
         _modeStreams = _modesButtons.Select(b => b.ClickStream()).ToArray();
-        _home = _homeButton.ClickStream();
-        _done = _doneButton.ClickStream();
-        _add = _addSentenceButton.ClickStream();
-        _text = _inputField.TextStream();
         _inputField.MaxLength = MAX_SENTENCE_LENGTH;
         _inputField.PropertyChanged += (_, e) =>
         {
@@ -130,13 +122,13 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
 
     public void ClearInputField() => _inputField.Text = string.Empty;
 
-    public EventStream<Unit> GetHomeButtonAsObservable() => _home;
+    public EventStream<Unit> GetHomeButtonAsObservable() => _homeButton.ClickStream();
 
-    public EventStream<Unit> GetDoneButtonAsObservable() => _done;
+    public EventStream<Unit> GetDoneButtonAsObservable() => _doneButton.ClickStream();
 
-    public EventStream<Unit> GetAddSentenceButtonAsObservable() => _add;
+    public EventStream<Unit> GetAddSentenceButtonAsObservable() => _addSentenceButton.ClickStream();
 
-    public EventStream<string> GetInputFieldAsObservable() => _text;
+    public EventStream<string> GetInputFieldAsObservable() => _inputField.TextStream();
 
     public EventStream<Unit> GetModeButtonAsObservable(int index) => _modeStreams[index];
 

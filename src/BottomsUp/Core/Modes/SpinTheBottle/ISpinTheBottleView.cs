@@ -38,11 +38,3 @@ public interface ISpinTheBottleView : IBottleStage
     ISpinTheBottlePlayerComponent InstantiateSpinPlayer(float currentAngle, float angleBetweenPlayers, string playerName);
 
 }
-
-/// <summary>The parts of the screen a spin takes when it begins: the bottle and its easing curve.</summary>
-public interface IBottleStage
-{
-    IBottleTransform GetBottle();
-
-    IEasingCurve GetBottleAnimationCurve();
-}

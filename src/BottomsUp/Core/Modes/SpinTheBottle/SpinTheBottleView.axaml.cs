@@ -19,27 +19,15 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public const double SENTENCE_MAX_HEIGHT = 420;
 
     private const string BACK_CLASS = "back";
-
-    private readonly EventStream<Unit> _startGame;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<Unit> _spinTheBottle;
-    private readonly EventStream<Unit> _closeSentencePanel;
     private readonly BottleRotation _bottle;
     private readonly IEasingCurve _bottleAnimationCurve = new BottleSpinCurve();
     private IMainLoop? _mainLoop;
     private Lifetime _lifetime = Lifetime.Forever;
-    private AnimationPlayer? _popups;
-    private AnimationClip? _showSentencePanel;
+    private PopUpMotion? _sentence;
 
     public SpinTheBottleView()
     {
         InitializeComponent();
-        _startGame = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _spinTheBottle = _spinTheBottleButton.ClickStream();
-        _closeSentencePanel = _closeSentencePanelButton.ClickStream();
         _bottle = new BottleRotation(_bottleRectTransform);
         _sentenceFit.MaxHeight = SENTENCE_MAX_HEIGHT;
     }
@@ -97,8 +85,8 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         CanvasAnimationComponent = clips.Player;
         ShowGamePanelClip = clips.ShowGamePanel;
         ShowModePanelClip = clips.ShowModePanel;
-        _showSentencePanel = PopupClips.Show(_sentencePanel, _sentenceCard);
-        _popups = new AnimationPlayer(mainLoop, lifetime, _showSentencePanel);
+        _sentence = new PopUpMotion(_sentencePanel, _sentenceCard);
+        _sentence.UseMainLoop(mainLoop, lifetime);
 
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
         _players.SetAddPlayerInteraction(false);
@@ -123,15 +111,15 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
     }
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottle;
+    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottleButton.ClickStream();
 
-    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanel;
+    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanelButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -143,9 +131,9 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public void OpenSentencePanel()
     {
         _closeSentencePanelButton.Classes.Set(BACK_CLASS, true);
-        if (_popups is not null && _showSentencePanel is not null)
+        if (_sentence is not null)
         {
-            _popups.Play(_showSentencePanel);
+            _sentence.Show();
         }
         else
         {
@@ -183,25 +171,4 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public IBottleTransform GetBottle() => _bottle;
 
     public IEasingCurve GetBottleAnimationCurve() => _bottleAnimationCurve;
-}
-
-/// <summary>The bottle's turn, read in [0, 360).</summary>
-public sealed class BottleRotation : IBottleTransform
-{
-    private readonly RotateTransform _rotation = new();
-    private float _angle;
-
-    public BottleRotation(Control bottle) => bottle.RenderTransform = _rotation;
-
-    public float Angle
-    {
-        get => _angle;
-        set
-        {
-            _angle = BottleAngle.Normalize(value);
-            _rotation.Angle = _angle;
-        }
-    }
-
-    public void Rotate(float degrees) => Angle = _angle + degrees;
 }

@@ -11,27 +11,13 @@ namespace BottomsUp.Core.Modes.TruthOrDare;
 
 public partial class TruthOrDareView : UserControl, ITruthOrDareView
 {
-
-    private readonly EventStream<Unit> _truth;
-    private readonly EventStream<Unit> _dare;
-    private readonly EventStream<Unit> _start;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
     private string _currentPlayerText = string.Empty;
     private string _nextPlayerText = string.Empty;
 
-    public TruthOrDareView()
-    {
-        InitializeComponent();
-        _truth = _truthButton.ClickStream();
-        _dare = _dareButton.ClickStream();
-        _start = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public TruthOrDareView() => InitializeComponent();
 
     public IPlayerListView PlayerList => _players;
 
@@ -104,17 +90,17 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.TruthOrDare_Banner);
     }
 
-    public EventStream<Unit> GetTruthButtonAsObservable() => _truth;
+    public EventStream<Unit> GetTruthButtonAsObservable() => _truthButton.ClickStream();
 
-    public EventStream<Unit> GetDareButtonAsObservable() => _dare;
+    public EventStream<Unit> GetDareButtonAsObservable() => _dareButton.ClickStream();
 
     public EventStream<Unit> GetAddPlayerButtonAsObservable() => _players.GetAddPlayerButtonAsObservable();
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _start;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 

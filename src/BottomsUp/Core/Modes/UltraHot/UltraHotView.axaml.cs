@@ -12,32 +12,16 @@ namespace BottomsUp.Core.Modes.UltraHot;
 
 public partial class UltraHotView : UserControl, IUltraHotView
 {
-
-    private readonly EventStream<float> _slider;
-    private readonly EventStream<Unit> _start;
-    private readonly EventStream<Unit> _nextSentence;
-    private readonly EventStream<Unit> _closeLevelUp;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _levelUp;
     private int _ultraHotLevels;
     private string _startingHotnessLevelTranslation = string.Empty;
     private string _currentHotnessLevelTranslation = string.Empty;
     private string _hotnessLevelIncreasedTranslation = string.Empty;
 
-    public UltraHotView()
-    {
-        InitializeComponent();
-        _slider = _startingHotnessLevelSlider.ValueStream();
-        _start = _startGameButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-        _closeLevelUp = _closeIncreaseHotnessLevelPanelButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public UltraHotView() => InitializeComponent();
 
     public IPlayerListView PlayerList => _players;
 
@@ -101,7 +85,8 @@ public partial class UltraHotView : UserControl, IUltraHotView
         TopicToggles.ShowFlags(_topics, ultraHotTogglesArray);
         _ultraHotLevels = ultraHotLevels;
         (_canvasAnimationComponent, _showGamePanel, _showModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard));
+        _levelUp = new PopUpMotion(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard);
+        _levelUp.UseMainLoop(loop, lifetime);
         _startingHotnessLevelSlider.Maximum = ultraHotLevels;
         _startingHotnessLevelSlider.Value = 1.0;
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
@@ -125,17 +110,17 @@ public partial class UltraHotView : UserControl, IUltraHotView
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.UltraHot_Banner);
     }
 
-    public EventStream<float> GetStartingHotnessLevelSliderValueAsObservable() => _slider;
+    public EventStream<float> GetStartingHotnessLevelSliderValueAsObservable() => _startingHotnessLevelSlider.ValueStream();
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _start;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
-    public EventStream<Unit> GetIncreaseHotnessLevelPanelButtonAsObservable() => _closeLevelUp;
+    public EventStream<Unit> GetIncreaseHotnessLevelPanelButtonAsObservable() => _closeIncreaseHotnessLevelPanelButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -150,7 +135,7 @@ public partial class UltraHotView : UserControl, IUltraHotView
         _currentHotnessLevelText.Foreground = new SolidColorBrush(HotnessLevelColor(currentHotnessLevel, _ultraHotLevels));
     }
 
-    public void OpenHotnessLevelIncreasedPanel() => _popups?.Play("Show" + _hotnessLevelIncreasedPanel.Name);
+    public void OpenHotnessLevelIncreasedPanel() => _levelUp?.Show();
 
     public void CloseHotnessLevelIncreasedPanel() => _hotnessLevelIncreasedPanel.IsVisible = false;
 

@@ -17,15 +17,10 @@ public partial class PlayerListEditor : UserControl, IPlayerListView
     /// <summary>Names are kept short enough for a row and for the sentences they go into.</summary>
     public const int MAX_NAME_LENGTH = 24;
 
-    private readonly EventStream<string> _text;
-    private readonly EventStream<Unit> _add;
-
     public PlayerListEditor()
     {
         InitializeComponent();
         _playerInputField.MaxLength = MAX_NAME_LENGTH;
-        _text = _playerInputField.TextStream();
-        _add = _addPlayerButton.ClickStream();
         _playerInputField.KeyDown += (_, e) =>
         {
             if (e.Key == Key.Enter && _addPlayerButton.IsEnabled)
@@ -50,9 +45,9 @@ public partial class PlayerListEditor : UserControl, IPlayerListView
         AutomationProperties.SetName(_playerInputField, ask);
     }
 
-    public EventStream<string> GetInputFieldAsObservable() => _text;
+    public EventStream<string> GetInputFieldAsObservable() => _playerInputField.TextStream();
 
-    public EventStream<Unit> GetAddPlayerButtonAsObservable() => _add;
+    public EventStream<Unit> GetAddPlayerButtonAsObservable() => _addPlayerButton.ClickStream();
 
     public string GetInputFieldText() => _playerInputField.Text ?? string.Empty;
 

@@ -105,9 +105,3 @@ public static class Covering
         }
     }
 }
-
-/// <summary>A window that keeps a stack of covering layers.</summary>
-public interface ILayerHost
-{
-    LayerStack Layers { get; }
-}

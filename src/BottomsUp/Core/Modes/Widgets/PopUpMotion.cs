@@ -3,47 +3,58 @@ using Avalonia.Controls.Presenters;
 using Avalonia.Media;
 using BottomsUp.Platform;
 
-namespace BottomsUp.Core.Modes.GenericMessagePanel;
+namespace BottomsUp.Core.Modes.Widgets;
 
 /// <summary>
-/// Shows and hides a pop-up: the scrim and the card fade in while the card grows from 0.9 to its
-/// full size, stepped by the main loop. Hidden, the pop-up is out of the layout and takes no input.
+/// The one way a pop-up comes and goes: the scrim and the card fade in while the card grows from
+/// 0.9 to its full size over 0.2 s, stepped by the main loop; presses wait while it grows. Hidden,
+/// the pop-up is out of the layout and takes no input.
 /// </summary>
 public sealed class PopUpMotion
 {
     public const double POP_UP_SECONDS = 0.2;
     public const double START_SCALE = 0.9;
     public const string POPPING_UP = "PoppingUp";
+    private const string AT_REST = "AtRest";
 
     private readonly Control _panel;
     private readonly Control _card;
     private readonly AnimationClip _clip;
+    private readonly AnimationClip _rest;
     private AnimationPlayer? _player;
 
-    /// <param name="view">The view that holds the pop-up.</param>
     /// <param name="panel">The whole pop-up, scrim included: faded, shown and hidden.</param>
     /// <param name="card">The card on the scrim: scaled.</param>
-    public PopUpMotion(UserControl view, Control panel, Control card)
+    /// <param name="view">
+    /// A panel that outlives screens: its content joins the visual tree as soon as the view joins
+    /// the window, so that its widgets know at once that the hidden pop-up hides them.
+    /// </param>
+    public PopUpMotion(Control panel, Control card, UserControl? view = null)
     {
         _panel = panel;
         _card = card;
-
-        // The view's content joins the visual tree as soon as the view joins the window, not at the
-        // next layout pass: until then its widgets would not know that the hidden panel hides them,
-        // and the keyboard's back key could press a button of a closed pop-up.
-        view.AttachedToLogicalTree += (_, _) =>
+        if (view is not null)
         {
-            view.ApplyTemplate();
-            (view.Presenter as ContentPresenter)?.UpdateChild();
-        };
+            view.AttachedToLogicalTree += (_, _) =>
+            {
+                view.ApplyTemplate();
+                (view.Presenter as ContentPresenter)?.UpdateChild();
+            };
+        }
+
         _clip = new AnimationClip(POPPING_UP, POP_UP_SECONDS, Sample);
+        _rest = new AnimationClip(AT_REST, 0, _ => Sample(POP_UP_SECONDS));
         Sample(POP_UP_SECONDS);
     }
 
     public bool IsShown => _panel.IsVisible;
 
     /// <summary>From here on the pop-up moves with the frames of <paramref name="mainLoop"/>; before, it appears at once.</summary>
-    public void UseMainLoop(IMainLoop mainLoop) => _player = new AnimationPlayer(mainLoop, Lifetime.Forever, _clip);
+    public void UseMainLoop(IMainLoop mainLoop, Lifetime lifetime)
+    {
+        _player = new AnimationPlayer(mainLoop, lifetime, _clip, _rest);
+        PressGate.For(mainLoop).Watch(_player, lifetime);
+    }
 
     /// <summary>Shows the pop-up and plays its entrance; showing it again while shown changes nothing.</summary>
     public void Show()
@@ -60,11 +71,20 @@ public sealed class PopUpMotion
         }
         else
         {
-            _player.Play(POPPING_UP);
+            _player.Play(_clip);
         }
     }
 
-    public void Hide() => _panel.IsVisible = false;
+    /// <summary>Takes the pop-up away at once, also while it is still growing.</summary>
+    public void Hide()
+    {
+        if (_player?.IsPlaying == true)
+        {
+            _player.Play(_rest);
+        }
+
+        _panel.IsVisible = false;
+    }
 
     private void Sample(double time)
     {

@@ -5,39 +5,6 @@ using R3;
 
 namespace BottomsUp.Core.Modes;
 
-/// <summary>The player list widgets of a mode's view.</summary>
-public interface IPlayerListView
-{
-    EventStream<string> GetInputFieldAsObservable();
-
-    EventStream<Unit> GetAddPlayerButtonAsObservable();
-
-    string GetInputFieldText();
-
-    void ClearInputField();
-
-    void SetAddPlayerInteraction(bool active);
-
-    /// <summary>Creates the row of a player, newest first, and returns its delete button's touches.</summary>
-    EventStream<Unit> InstantiatePlayerName(string playerName);
-
-    void DestroyPlayerName(string playerName);
-}
-
-/// <summary>The players of a rotation controller, as the player list sees them.</summary>
-public interface IPlayerRoster
-{
-    ObservableList<string> Players { get; }
-
-    void AddPlayer(string playerName);
-
-    void DeletePlayer(string playerName);
-
-    void AddDisposable(string key, IDisposable subscription);
-
-    void RemoveDisposable(string key);
-}
-
 /// <summary>
 /// The player list shared by the player modes: the add button takes a name no entered player has
 /// (exact comparison), every row has its delete button, and every change saves the whole list.

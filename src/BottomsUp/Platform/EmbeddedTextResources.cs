@@ -3,13 +3,6 @@ using System.Text;
 
 namespace BottomsUp.Platform;
 
-/// <summary>Text resources that ship with the game, loaded by path.</summary>
-public interface ITextResources
-{
-    /// <summary>The whole text at <paramref name="path"/>, or null when there is none.</summary>
-    string? Load(string path);
-}
-
 /// <summary>
 /// Reads the embedded resources of an assembly (by default the game's own), where the content
 /// files are kept under the names "CSVs/&lt;file name without extension&gt;", as UTF-8.
