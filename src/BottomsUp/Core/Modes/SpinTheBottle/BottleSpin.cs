@@ -3,14 +3,6 @@ using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Modes.SpinTheBottle;
 
-public enum BottleSpinPhase
-{
-    Turning,
-    Slowing,
-    Waiting,
-    Finished,
-}
-
 /// <summary>
 /// One spin of the bottle, stepped once per frame on the main loop: two seconds of turning at a
 /// random constant speed, three to five of slowing along the view's curve, then one second for
