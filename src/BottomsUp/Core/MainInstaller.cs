@@ -191,6 +191,6 @@ public sealed class MainInstaller
 
     private void TranslateGenericMessageView() => _genericMessageInstaller.GenericMessageView.Translate();
 
-    private T Built<T>(T? service) where T : class =>
+    private static T Built<T>(T? service) where T : class =>
         service ?? throw new InvalidOperationException("The hub has not started yet.");
 }

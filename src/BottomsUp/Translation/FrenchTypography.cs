@@ -18,9 +18,11 @@ public static class FrenchTypography
     public static string InLanguage(string text, LanguageAcronymEnum language) =>
         language == LanguageAcronymEnum.fr ? Apply(text) : text;
 
+    private static readonly System.Buffers.SearchValues<char> Marks = System.Buffers.SearchValues.Create("?!;:«»");
+
     public static string Apply(string text)
     {
-        if (text.AsSpan().IndexOfAny("?!;:«»") < 0)
+        if (text.AsSpan().IndexOfAny(Marks) < 0)
         {
             return text;
         }

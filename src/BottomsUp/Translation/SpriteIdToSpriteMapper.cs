@@ -5,7 +5,7 @@ namespace BottomsUp.Translation;
 /// <summary>Gives the picture for a picture id in the current language; the first picture of the list when it finds none.</summary>
 public sealed class SpriteIdToSpriteMapper
 {
-    private IReadOnlyList<Sprite> _allSprites = [];
+    private Sprite[] _allSprites = [];
     private Dictionary<string, Sprite>? _dictionary;
     private Dictionary<string, KMLanguage> _languages = new();
     private LanguageAcronymEnum _languageAcronymAcronym = LanguageAcronymEnum.es;
@@ -44,7 +44,7 @@ public sealed class SpriteIdToSpriteMapper
 
     public Sprite Get(string spriteId)
     {
-        if (_allSprites.Count == 0)
+        if (_allSprites.Length == 0)
         {
             throw new InvalidOperationException("The pictures are looked up before the picture list is set.");
         }
@@ -76,7 +76,7 @@ public sealed class SpriteIdToSpriteMapper
 
     private Dictionary<string, Sprite> BuildDictionary()
     {
-        var dictionary = new Dictionary<string, Sprite>(_allSprites.Count, StringComparer.Ordinal);
+        var dictionary = new Dictionary<string, Sprite>(_allSprites.Length, StringComparer.Ordinal);
         foreach (var sprite in _allSprites)
         {
             dictionary.Add(sprite.Name, sprite);

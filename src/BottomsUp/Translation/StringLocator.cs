@@ -45,7 +45,7 @@ public sealed class StringLocator
         if (!_languages.TryGetValue(acronym, out var language))
         {
             DebugLog.Warning("No language found for acronym: " + acronym + ", returning default");
-            return string.Format("NO LANGUAGE FOUND {0}", acronym);
+            return "NO LANGUAGE FOUND " + acronym;
         }
 
         if (language.StringIds.TryGetValue(stringId, out var text))

@@ -261,10 +261,10 @@ public sealed class LayeringTests
 
         public string GetModifiedType(string modifier, string unmodifiedType, bool isRequired) => unmodifiedType;
 
-        public string GetTypeFromSerializedName(string name) => name;
+        public static string GetTypeFromSerializedName(string name) => name;
 
-        public PrimitiveTypeCode GetUnderlyingEnumType(string type) => PrimitiveTypeCode.Int32;
+        public static PrimitiveTypeCode GetUnderlyingEnumType(string type) => PrimitiveTypeCode.Int32;
 
-        public bool IsSystemType(string type) => type == "System.Type";
+        public static bool IsSystemType(string type) => type == "System.Type";
     }
 }

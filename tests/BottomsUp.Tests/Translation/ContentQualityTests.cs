@@ -130,7 +130,7 @@ public class ContentQualityTests
     public void Every_dare_has_a_way_out_and_none_sends_players_out_of_the_room()
     {
         var dares = Sentences.Value.Where(s =>
-            s.List is "TruthOrDare_Soft/1" or "TruthOrDare_Spicy/1" || s.List.StartsWith("SpinTheBottle/") || (s.List.StartsWith("UltraHot_") && s.Text["en"].StartsWith('#')));
+            s.List is "TruthOrDare_Soft/1" or "TruthOrDare_Spicy/1" || s.List.StartsWith("SpinTheBottle/", StringComparison.Ordinal) || (s.List.StartsWith("UltraHot_", StringComparison.Ordinal) && s.Text["en"].StartsWith('#')));
         var failing = dares.SelectMany(s => Languages
                 .Where(l => !Has(s.Text[l], Terms["sip"][l]) && !Has(s.Text[l], Terms["water"][l]))
                 .Select(l => $"{s.List} row {s.Row} in {l}: {s.Text[l]}"))
@@ -155,7 +155,7 @@ public class ContentQualityTests
     public void No_two_prompts_say_the_same_thing_within_or_across_modes()
     {
         // Numbered rules share one frame by design ("numbers that contain #…"); every other list is compared.
-        var rows = Sentences.Value.Where(s => !s.List.StartsWith("GetTo40_Rules/")).ToList();
+        var rows = Sentences.Value.Where(s => !s.List.StartsWith("GetTo40_Rules/", StringComparison.Ordinal)).ToList();
         var words = rows.Select(s => Words(s.Text["en"])).ToList();
         var alike = new List<string>();
         for (var a = 0; a < rows.Count; a++)
@@ -204,7 +204,7 @@ public class ContentQualityTests
     {
         var title = Texts.Value.Single(t => t.Id == "NeverHaveIEver_Title").Text[language];
         Assert.Matches(new Regex(negation, RegexOptions.IgnoreCase), title);
-        var statements = Sentences.Value.Where(s => s.List.StartsWith("NeverHaveIEver/")).Select(s => s.Text[language]).ToList();
+        var statements = Sentences.Value.Where(s => s.List.StartsWith("NeverHaveIEver/", StringComparison.Ordinal)).Select(s => s.Text[language]).ToList();
         Assert.All(statements, s => Assert.DoesNotMatch(new Regex(negation, RegexOptions.IgnoreCase), s));
         if (language == "en")
         {

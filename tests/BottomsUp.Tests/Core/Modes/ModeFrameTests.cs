@@ -116,7 +116,7 @@ public class ModeFrameTests
         Assert.Equal(2, game.Hub.GetGetPlayTimeCounterCommand().Execute(PlayTimeId.TruthOrDarePlayTime));
 
         game.Run(SipsCounterReminder.TIME_TO_SHOW_SIPS_COUNTER_REMINDER, 1.0);
-        Assert.Single(calls, c => c.StartsWith("message "));
+        Assert.Single(calls, c => c.StartsWith("message ", StringComparison.Ordinal));
         _ = mode;
     }
 

@@ -162,7 +162,7 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
     }
 
     /// <summary>The wedge from <paramref name="sweep"/> degrees before straight up to straight up, as two arcs so that a whole circle draws too.</summary>
-    private static Geometry Wedge(double radius, double sweep)
+    private static StreamGeometry Wedge(double radius, double sweep)
     {
         var geometry = new StreamGeometry();
         using var context = geometry.Open();

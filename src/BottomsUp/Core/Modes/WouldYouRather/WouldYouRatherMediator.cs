@@ -61,7 +61,7 @@ public sealed class WouldYouRatherMediator
 
     private void ShowDilemma(string sentence)
     {
-        var (first, second) = _wouldYouRatherModel.SeparateWouldYouRatherSentence(sentence);
+        var (first, second) = WouldYouRatherModel.SeparateWouldYouRatherSentence(sentence);
         _view.SetFirstSentence(first);
         _view.SetSecondSentence(second);
     }

@@ -135,7 +135,7 @@ public class QuickDrunkScreenTests
         Assert.Equal("2 " + Text(StringIds.PlayersText), ((Avalonia.Controls.ComboBoxItem)view.PlayersDropdown.SelectedItem!).Content);
         Assert.Equal(
             [2, 3, 4, 5],
-            view.PlayersDropdown.Items.OfType<Avalonia.Controls.ComboBoxItem>().Select(i => int.Parse(((string)i.Content!).Split(' ')[0])));
+            view.PlayersDropdown.Items.OfType<Avalonia.Controls.ComboBoxItem>().Select(i => int.Parse(((string)i.Content!).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Contains(screen.Game.Analytics.Events, e => e.Name == "Open_Quick_Drunk");
         Assert.False(screen.Game.Platform.Preferences.HasKey("QuickDrunk_Results"));
     }

@@ -347,7 +347,7 @@ public class UltraHotTests
 
         Assert.True(game.Window.PressVisibleBackButton());
         var close = Assert.Single(game.Analytics.Events, e => e.Name == "Close_Ultra_Hot");
-        Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value), 3f, 4f);
+        Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value, System.Globalization.CultureInfo.InvariantCulture), 3f, 4f);
         Assert.Equal(interstitials, game.Hub.GetAdsManager().InterstitialRequests);
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
