@@ -134,9 +134,9 @@ public sealed class GameShell
             SeededRandom.FromClock(),
             new FilePreferenceStore(DataPaths.PreferencesFile(dataDirectory)),
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
-            new LauncherUrlOpener(window),
+            new LauncherUrlOpener(),
             keyboard,
-            new FreedesktopDisplayAwake(),
+            DisplayAwake.ForThisMachine(),
             new EmbeddedTextResources());
         var shell = Create(window, platform);
         shell.QuitRequested += code => desktop.Shutdown(code);

@@ -143,24 +143,16 @@ public sealed class QuickDrunkMediator
     }
 
     /// <summary>
-    /// Runs every frame of a game, from the frame it starts in: each running counter loses the
-    /// frame time times the speed, cut to a whole number.
+    /// Runs every frame of a game: the counters start at the touch that starts the game and then
+    /// follow the time each frame took.
     /// </summary>
     private IEnumerator GameCounter()
     {
-        var speed = _model.CalculateGameSpeed();
+        _model.StartCounting(_model.CalculateGameSpeed());
         while (_model.PlayersArePlaying.Value)
         {
-            var step = (int)(_mainLoop.FrameTime * speed);
-            foreach (var player in _model.Players)
-            {
-                if (player.PlayerPlaying.Value)
-                {
-                    player.PlayerScore.Value -= step;
-                }
-            }
-
             yield return null;
+            _model.Advance(_mainLoop.FrameTime);
         }
     }
 

@@ -103,11 +103,11 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
 
         if (down)
         {
-            layout[player].Press();
+            layout[player].Press(PlayerLayoutController.KEYBOARD_HOLDER);
         }
         else
         {
-            layout[player].Release();
+            layout[player].Release(PlayerLayoutController.KEYBOARD_HOLDER);
         }
     }
 

@@ -62,7 +62,9 @@ public sealed class SipsCounterMediator
             return;
         }
 
-        var back = (GameScene)_persistanceController.GetLastSceneBeforeSipsCounterScene();
+        // The index comes from a stored file: anything but the menu or a mode screen would strand the player.
+        var stored = _persistanceController.GetLastSceneBeforeSipsCounterScene();
+        var back = stored is >= (int)GameScene.MainMenuScene and <= (int)GameScene.WouldYouRather ? (GameScene)stored : GameScene.MainMenuScene;
         _services.Visits.GoingTo(back, _services.FinishPlayTimeCounterCommand);
         _lifecycle.Leave(back, rating: false, interstitial: false);
     }
