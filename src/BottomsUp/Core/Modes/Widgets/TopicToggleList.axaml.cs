@@ -58,7 +58,7 @@ public partial class TopicToggleList : UserControl, ITopicTogglesView
     {
         while (_rows.Count < Count)
         {
-            var row = new TopicToggleRow();
+            var row = new TopicToggleRow(_rows.Count);
             _rows.Add(row);
             _streams.Add(((ToggleButton)row.Toggle).ValueStream());
             _toggles.Children.Add(row);
