@@ -108,4 +108,7 @@ public enum StringIds
     OneSipText,
     WouldYouRatherVoteText,
     SipsCounterText,
+    StorageResetText,
+    StorageLeftInPlaceText,
+    StorageCannotSaveText,
 }

@@ -71,8 +71,9 @@ public sealed class PreferenceStoreTests : IDisposable
         Directory.CreateDirectory(_folder);
         var store = new FilePreferenceStore(FilePath);
         store.SetInt("CurrentSips", 4);
-        // A folder where the temporary file should go makes the write fail.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // A folder in the file's place makes the write fail.
+        File.Delete(FilePath);
+        Directory.CreateDirectory(FilePath);
         using var log = DebugLog.Capture();
 
         Assert.False(store.SetInt("CurrentSips", 5));
