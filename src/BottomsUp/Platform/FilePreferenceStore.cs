@@ -41,6 +41,9 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     public string FilePath => _path;
 
+    /// <summary>How many times this store replaced the file.</summary>
+    public int FileWriteCount { get; private set; }
+
     /// <summary>Whether changes wait in memory for the end of the frame.</summary>
     public bool HasPendingWrite => _dirty;
 
@@ -122,6 +125,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
             File.Move(temporary, _path, overwrite: true);
             temporary = null;
+            FileWriteCount++;
             PrivateFiles.SyncFolder(_folder);
             if (_failing)
             {
@@ -173,7 +177,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             using var stream = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.Read);
             if (stream.Length > _maxFileBytes)
             {
-                content = new PreferenceFileContent(new(), [], $"the file has {stream.Length} bytes, far more than the game writes");
+                content = new PreferenceFileContent(new(), [$"the file has {stream.Length} bytes, far more than the game writes"]);
             }
             else
             {
@@ -184,7 +188,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
         }
         catch (Exception exception)
         {
-            content = new PreferenceFileContent(new(), [], exception.Message);
+            content = new PreferenceFileContent(new(), [exception.Message]);
         }
 
         foreach (var (key, value) in content.Values)
@@ -197,8 +201,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
 
-        var reason = content.Fault ?? $"the values of {string.Join(", ", content.DamagedKeys)} are neither integers nor texts";
-        KeepAside(reason);
+        KeepAside(string.Join("; ", content.Problems));
         if (Values.Count > 0)
         {
             // What was read goes back on disk at once, so the next start does not lose it.

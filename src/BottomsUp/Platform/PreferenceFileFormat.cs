@@ -22,16 +22,17 @@ public static class PreferenceFileFormat
     public static PreferenceFileContent Read(ReadOnlySpan<byte> utf8)
     {
         var values = new Dictionary<string, object>(StringComparer.Ordinal);
-        var damaged = new List<string>();
+        var problems = new List<string>();
         try
         {
-            ReadInto(utf8, values, damaged);
-            return new PreferenceFileContent(values, damaged, null);
+            ReadInto(utf8, values, problems);
         }
         catch (Exception exception)
         {
-            return new PreferenceFileContent(values, damaged, exception.Message);
+            problems.Add(exception.Message);
         }
+
+        return new PreferenceFileContent(values, problems);
     }
 
     public static void Write(Stream stream, IEnumerable<KeyValuePair<string, object>> values)
@@ -54,7 +55,7 @@ public static class PreferenceFileFormat
         writer.Flush();
     }
 
-    private static void ReadInto(ReadOnlySpan<byte> utf8, Dictionary<string, object> values, List<string> damaged)
+    private static void ReadInto(ReadOnlySpan<byte> utf8, Dictionary<string, object> values, List<string> problems)
     {
         if (utf8.StartsWith("\uFEFF"u8))
         {
@@ -71,13 +72,7 @@ public static class PreferenceFileFormat
         while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
         {
             var key = reader.GetString()!;
-            if (!seen.Add(key))
-            {
-                // The game never writes a key twice: which of the two is right cannot be told.
-                values.Remove(key);
-                throw new JsonException($"the key {key} appears twice");
-            }
-
+            var repeated = !seen.Add(key);
             reader.Read();
             object? value = reader.TokenType switch
             {
@@ -90,9 +85,15 @@ public static class PreferenceFileFormat
                 reader.Skip();
             }
 
-            if (value is null)
+            if (repeated)
             {
-                damaged.Add(key);
+                // The game never writes a key twice: which of the two is right cannot be told.
+                values.Remove(key);
+                problems.Add($"the key {key} appears twice");
+            }
+            else if (value is null)
+            {
+                problems.Add($"the value of {key} is neither an integer nor a text");
             }
             else
             {

@@ -1,0 +1,45 @@
+using BottomsUp.Platform;
+
+namespace BottomsUp.StoreWriter;
+
+/// <summary>
+/// A stand-in for the game's saving, to be killed mid-write: it takes the data folder as the game
+/// does, then stores a rising counter (with a large text beside it, so each write takes a while)
+/// and prints each value once the store has it on disk. Usage: StoreWriter DATA_FOLDER [COUNT]
+/// </summary>
+public static class Program
+{
+    public const string COUNTER_KEY = "Counter";
+    public const string BALLAST_KEY = "Ballast";
+
+    public static int Main(string[] args)
+    {
+        var folder = args[0];
+        var count = args.Length > 1 ? int.Parse(args[1]) : int.MaxValue;
+        DebugLog.WriteToConsole = false;
+        using var instance = SingleInstance.Claim(folder);
+        if (!instance.IsFirst)
+        {
+            Console.Out.WriteLine("already-running");
+            return SingleInstance.ALREADY_RUNNING_EXIT_CODE;
+        }
+
+        var store = new FilePreferenceStore(DataPaths.PreferencesFile(folder));
+        Console.Out.WriteLine(store.Notice is null ? "ready" : "notice " + store.Notice.Kind);
+        Console.Out.Flush();
+        var start = store.GetInt(COUNTER_KEY);
+        for (var i = start + 1; i <= start + count; i++)
+        {
+            store.SetString(BALLAST_KEY, new string((char)('a' + (i % 26)), 200_000));
+            if (!store.SetInt(COUNTER_KEY, i))
+            {
+                return 1;
+            }
+
+            Console.Out.WriteLine(i);
+            Console.Out.Flush();
+        }
+
+        return 0;
+    }
+}
