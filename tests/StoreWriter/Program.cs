@@ -17,6 +17,7 @@ public static class Program
         var folder = args[0];
         var count = args.Length > 1 ? int.Parse(args[1]) : int.MaxValue;
         DebugLog.WriteToConsole = false;
+        using var log = DebugLog.Capture();
         using var instance = SingleInstance.Claim(folder);
         if (!instance.IsFirst)
         {
@@ -28,11 +29,13 @@ public static class Program
         Console.Out.WriteLine(store.Notice is null ? "ready" : "notice " + store.Notice.Kind);
         Console.Out.Flush();
         var start = store.GetInt(COUNTER_KEY);
-        for (var i = start + 1; i <= start + count; i++)
+        for (var written = 0; written < count; written++)
         {
+            var i = start + written + 1;
             store.SetString(BALLAST_KEY, new string((char)('a' + (i % 26)), 200_000));
             if (!store.SetInt(COUNTER_KEY, i))
             {
+                Console.Out.WriteLine("failed " + string.Join(" | ", log.Errors));
                 return 1;
             }
 
