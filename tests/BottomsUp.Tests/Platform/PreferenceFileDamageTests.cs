@@ -161,6 +161,31 @@ public sealed class PreferenceFileDamageTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "*.tmp"));
     }
 
+    [Fact]
+    public void A_write_refused_for_any_reason_keeps_the_old_file_and_is_told_once()
+    {
+        if (!ScratchFolder.IsRoot)
+        {
+            Assert.Skip("Writing as another user is arranged with Linux file-system ids, as root.");
+            return;
+        }
+
+        var store = new FilePreferenceStore(_folder.Preferences);
+        store.SetInt("CurrentSips", 1);
+        File.SetUnixFileMode(_folder.Path, (UnixFileMode)0x1ED); // 0755: others may look, not write
+        using var log = DebugLog.Capture();
+
+        // Refused as access denied rather than as an I/O error; twice, and told once.
+        Assert.False(AsAnotherUser(() => store.SetInt("CurrentSips", 2)));
+        Assert.False(AsAnotherUser(() => store.SetInt("CurrentSips", 3)));
+
+        Assert.Equal(1, store.GetInt("CurrentSips"));
+        Assert.Equal(1, new FilePreferenceStore(_folder.Preferences).GetInt("CurrentSips"));
+        Assert.Single(log.Errors);
+        Assert.True(store.SetInt("CurrentSips", 4));
+        Assert.Equal(4, new FilePreferenceStore(_folder.Preferences).GetInt("CurrentSips"));
+    }
+
     private static string Describe(IPreferenceStore store) => string.Join(" ",
         new[] { "CurrentLanguage", "CurrentSips", "Players" }
             .Where(store.HasKey)

@@ -20,6 +20,7 @@ internal sealed class ScratchFolder : IDisposable
 
     public string Preferences => System.IO.Path.Combine(Path, "preferences.json");
 
+    [System.Runtime.Versioning.SupportedOSPlatformGuard("linux")]
     public static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
     public static bool CanMount => IsRoot && File.Exists("/bin/mount");
