@@ -98,7 +98,10 @@ public static class MonkeyRun
                 }
             }
 
-            visited.Add((GameScene)shell.Scenes.ActiveSceneIndex);
+            if (scenes.Contains((GameScene)shell.Scenes.ActiveSceneIndex))
+            {
+                visited.Add((GameScene)shell.Scenes.ActiveSceneIndex);
+            }
             if (!ReferenceEquals(window.SceneLayer.Content, lastView) && window.SceneLayer.Content is { } view)
             {
                 lastView = view;

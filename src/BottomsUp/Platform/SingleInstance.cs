@@ -58,6 +58,7 @@ public sealed class SingleInstance : IDisposable
         }
         catch (IOException) when (File.Exists(path))
         {
+            // The runtime reports a held lock as an I/O error and ignores file systems without locks.
             return new SingleInstance(folder, null, otherHolds: true);
         }
         catch (Exception exception)

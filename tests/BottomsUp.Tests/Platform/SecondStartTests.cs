@@ -58,8 +58,8 @@ public sealed class SecondStartTests : IDisposable
         await shown.Task.WaitAsync(TimeSpan.FromSeconds(60), token);
 
         var second = Start("dotnet", [GameAssembly()], display);
+        await second.WaitForExitAsync(token).WaitAsync(TimeSpan.FromSeconds(30), token);
         var said = await second.StandardError.ReadToEndAsync(token);
-        await second.WaitForExitAsync(token);
 
         Assert.Equal(SingleInstance.ALREADY_RUNNING_EXIT_CODE, second.ExitCode);
         Assert.Contains("already running", said);
