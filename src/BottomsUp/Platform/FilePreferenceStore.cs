@@ -12,7 +12,7 @@ namespace BottomsUp.Platform;
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
-    /// <summary>Far above what the game writes (100,000 own sentences take about 30 MB): a larger file is damage.</summary>
+    /// <summary>Far above what players type (100,000 own sentences of 45 characters take 5 MB): a larger file is damage.</summary>
     public const long MAX_FILE_BYTES = 64L * 1024 * 1024;
 
     private const string TEMPORARY_SUFFIX = ".tmp";
@@ -43,9 +43,6 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
 
     /// <summary>How many times this store replaced the file.</summary>
     public int FileWriteCount { get; private set; }
-
-    /// <summary>Whether changes wait in memory for the end of the frame.</summary>
-    public bool HasPendingWrite => _dirty;
 
     /// <summary>From now on changes are kept in memory and written once when <paramref name="loop"/>'s frame ends.</summary>
     public void WriteAtEndOfFrame(MainLoop loop)
