@@ -16,14 +16,14 @@ public static class RobustnessProperties
     /// <summary>Fixed, so a run is repeatable; the soak run passes others.</summary>
     public const string SEED = "0N0XIzNsQ0O2";
 
-    private static readonly Gen<char> AnyChar = Gen.Frequency(
+    public static readonly Gen<char> AnyChar = Gen.Frequency(
         (6, Gen.Char['\u0020', '\u007e']),
         (2, Gen.OneOf('|', ',', '"', '\\', '\n', '\r', '{', '}', ':', '\uFEFF')),
         (1, Gen.Char['\u00c0', '\u017f']),
         (1, Gen.Char['\u0900', '\u097f']),
         (1, Gen.Char));
 
-    private static readonly Gen<string> AnyText = Gen.String[AnyChar, 0, 80];
+    public static readonly Gen<string> AnyText = Gen.String[AnyChar, 0, 80];
 
     /// <summary>Any text splits without an exception, and quoted cells come back as they were.</summary>
     public static void CsvSplitter(long iterations, string seed = SEED)
@@ -77,16 +77,18 @@ public static class RobustnessProperties
         }, iter: iterations, seed: seed, threads: 1);
     }
 
-    /// <summary>Any bytes read as a preference file give no exception; any values written read back the same and sound.</summary>
-    public static void PreferenceFile(long iterations, string seed = SEED)
-    {
-        var jsonish = Gen.Frequency(
+    /// <summary>Bytes that look like a preference file now and then, and often are nearly one.</summary>
+    public static readonly Gen<byte[]> Jsonish = Gen.Frequency(
             (3, AnyText.Select(Encoding.UTF8.GetBytes)),
             (2, Gen.Byte.Array[0, 64]),
             (3, Gen.Select(Gen.String[AnyChar, 0, 10], Gen.OneOf("1", "-7", "1.5", "null", "true", "[1,{}]", "{\"a\":1}", "\"t\"", "2147483648", "\"\\u0000\"", "\"\\uD800\""))
                 .Array[0, 5]
                 .Select(members => Encoding.UTF8.GetBytes("{" + string.Join(",", members.Select(m => $"\"{m.Item1.Replace("\\", "").Replace("\"", "")}\":{m.Item2}")) + "}"))));
-        jsonish.Sample(bytes => _ = PreferenceFileFormat.Read(bytes), iter: iterations, seed: seed, threads: 1);
+
+    /// <summary>Any bytes read as a preference file give no exception; any values written read back the same and sound.</summary>
+    public static void PreferenceFile(long iterations, string seed = SEED)
+    {
+        Jsonish.Sample(bytes => _ = PreferenceFileFormat.Read(bytes), iter: iterations, seed: seed, threads: 1);
 
         var value = Gen.OneOf(Gen.Int.Select(i => (object)i), Gen.String[AnyChar, 0, 40].Select(s => (object)s));
         Gen.String[AnyChar, 0, 12].Dictionary(value)[0, 8].Sample(values =>

@@ -23,9 +23,29 @@ internal sealed class ScratchFolder : IDisposable
     [System.Runtime.Versioning.SupportedOSPlatformGuard("linux")]
     public static bool IsRoot => OperatingSystem.IsLinux() && Environment.UserName == "root";
 
-    public static bool CanMount => IsRoot && File.Exists("/bin/mount");
+    /// <summary>Whether a tmpfs can be mounted here: tried once, as a container may refuse it even to root.</summary>
+    public static bool CanMount => MountWorks.Value;
 
-    public const string NO_MOUNT_NOTE = "Needs root on Linux to mount a tmpfs; the full-disk and read-only cases are not run here.";
+    public const string NO_MOUNT_NOTE = "Needs root on Linux, allowed to mount a tmpfs; the full-disk and read-only cases are not run here.";
+
+    private static readonly Lazy<bool> MountWorks = new(() =>
+    {
+        if (!IsRoot || !File.Exists("/bin/mount"))
+        {
+            return false;
+        }
+
+        var probe = System.IO.Path.Combine(System.IO.Path.GetTempPath(), "bottomsup-mount-probe-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(probe);
+        try
+        {
+            return Succeeds("mount", $"-t tmpfs -o size=4k tmpfs \"{probe}\"") && Succeeds("umount", $"\"{probe}\"");
+        }
+        finally
+        {
+            Directory.Delete(probe);
+        }
+    });
 
     /// <summary>Puts a tmpfs of <paramref name="kilobytes"/> on the folder.</summary>
     public void Mount(int kilobytes) => Run("mount", $"-t tmpfs -o size={kilobytes}k,mode=0700 tmpfs \"{Path}\"", () => _mounted = true);
@@ -62,6 +82,14 @@ internal sealed class ScratchFolder : IDisposable
         {
             Directory.Delete(Path, recursive: true);
         }
+    }
+
+    private static bool Succeeds(string command, string arguments)
+    {
+        using var process = Process.Start(new ProcessStartInfo(command, arguments) { RedirectStandardError = true, UseShellExecute = false })!;
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode == 0;
     }
 
     private static void Run(string command, string arguments, Action done)
