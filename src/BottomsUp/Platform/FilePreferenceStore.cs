@@ -27,6 +27,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
     private bool _keptAside;
     private bool _leftInPlace;
     private bool _failing;
+    private bool _syncRefused;
 
     public FilePreferenceStore(string path, long maxFileBytes = MAX_FILE_BYTES)
     {
@@ -123,7 +124,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             File.Move(temporary, _path, overwrite: true);
             temporary = null;
             FileWriteCount++;
-            PrivateFiles.SyncFolder(_folder);
+            SyncFolder();
             if (_failing)
             {
                 _failing = false;
@@ -143,6 +144,23 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             }
 
             return false;
+        }
+    }
+
+    /// <summary>The file is replaced already; a folder that cannot be synced (some file systems refuse) only costs durability.</summary>
+    private void SyncFolder()
+    {
+        try
+        {
+            PrivateFiles.SyncFolder(_folder);
+        }
+        catch (Exception exception)
+        {
+            if (!_syncRefused)
+            {
+                _syncRefused = true;
+                DebugLog.Warning($"The folder {_folder} cannot be synced after a write: {exception.Message}");
+            }
         }
     }
 
