@@ -21,7 +21,7 @@ public static class MonkeyRun
 {
     private const double FRAME = 1.0 / 60;
 
-    private static readonly int JUMP_ROLL = int.Parse(Environment.GetEnvironmentVariable("MONKEY_JUMP_ROLL") ?? "71");
+    private static readonly int JUMP_ROLL = int.Parse(Environment.GetEnvironmentVariable("MONKEY_JUMP_ROLL") ?? "71", System.Globalization.CultureInfo.InvariantCulture);
 
     private static readonly Key[] Keys = [Key.Enter, Key.Escape, Key.Space, Key.Tab, Key.Left, Key.Right, Key.Up, Key.Down, Key.Back];
 

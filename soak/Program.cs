@@ -11,7 +11,7 @@ public static class SoakProgram
     public static int Main(string[] args)
     {
         var what = args.Length > 0 ? args[0] : "";
-        long? count = args.Length > 1 ? long.Parse(args[1]) : null;
+        long? count = args.Length > 1 ? long.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : null;
         return what switch
         {
             "kills" => KillCycles.Run((int)(count ?? 1_000)),

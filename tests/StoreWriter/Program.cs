@@ -15,7 +15,7 @@ public static class Program
     public static int Main(string[] args)
     {
         var folder = args[0];
-        var count = args.Length > 1 ? int.Parse(args[1]) : int.MaxValue;
+        var count = args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : int.MaxValue;
         DebugLog.WriteToConsole = false;
         using var log = DebugLog.Capture();
         using var instance = SingleInstance.Claim(folder);

@@ -232,7 +232,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             return;
         }
 
-        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss");
+        var stamp = DateTime.UtcNow.ToString("yyyyMMdd-HHmmss", System.Globalization.CultureInfo.InvariantCulture);
         var aside = _path + DAMAGED_INFIX + stamp;
         for (var n = 1; File.Exists(aside); n++)
         {

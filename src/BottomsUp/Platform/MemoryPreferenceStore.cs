@@ -24,7 +24,7 @@ public class MemoryPreferenceStore : IPreferenceStore
     {
         lock (Gate)
         {
-            return Values.TryGetValue(key, out var v) ? v is int ? PreferenceKind.Integer : PreferenceKind.Text : PreferenceKind.None;
+            return Values.TryGetValue(key, out var v) ? v is int ? PreferenceKind.Number : PreferenceKind.Text : PreferenceKind.None;
         }
     }
 

@@ -3,6 +3,6 @@ namespace BottomsUp.Platform;
 public enum PreferenceKind
 {
     None,
-    Integer,
+    Number,
     Text,
 }

@@ -69,7 +69,8 @@ public static class PrivateFiles
             return;
         }
 
-        var descriptor = open(path, O_RDONLY);
+        // The path goes as NUL-terminated UTF-8 bytes, as the C library takes it.
+        var descriptor = open(System.Text.Encoding.UTF8.GetBytes(path + "\0"), O_RDONLY);
         if (descriptor < 0)
         {
             throw new IOException($"The folder {path} could not be opened to sync it (error {Marshal.GetLastPInvokeError()}).");
@@ -89,7 +90,7 @@ public static class PrivateFiles
     }
 
     [DllImport("libc", SetLastError = true)]
-    private static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags);
+    private static extern int open(byte[] path, int flags);
 
     [DllImport("libc", SetLastError = true)]
     private static extern int fsync(int descriptor);

@@ -118,11 +118,11 @@ public sealed class SavedDataInPlayTests : IDisposable
             .GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_PreParty)).Count);
     }
 
-    /// <summary>The shipped cell of <paramref name="sentence"/> in <paramref name="language"/>'s column.</summary>
+    /// <summary>The shipped cell of <paramref name="sentence"/> in <paramref name="language"/>'s column, set as that language sets it.</summary>
     private static string Expected(StringIds sentence, LanguageAcronymEnum language)
     {
         var rows = CsvSplitter.Split(new EmbeddedTextResources().Load(TranslationInstaller.STRINGS_PATH)!);
         var column = rows[0].Cells.ToList().IndexOf(language.ToString());
-        return rows.Single(r => r.Cells[0] == sentence.ToString()).Cells[column];
+        return FrenchTypography.InLanguage(rows.Single(r => r.Cells[0] == sentence.ToString()).Cells[column], language);
     }
 }

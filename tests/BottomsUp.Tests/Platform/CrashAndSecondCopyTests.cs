@@ -26,7 +26,7 @@ public sealed class CrashAndSecondCopyTests : IDisposable
             for (var wait = random.Next(1, 4); wait > 0; wait--)
             {
                 var line = writer.ReadLine();
-                Assert.True(int.TryParse(line, out acknowledged), $"cycle {cycle}: {line}");
+                Assert.True(int.TryParse(line, System.Globalization.CultureInfo.InvariantCulture, out acknowledged), $"cycle {cycle}: {line}");
             }
 
             writer.Kill();
@@ -56,7 +56,7 @@ public sealed class CrashAndSecondCopyTests : IDisposable
         var last = 0;
         for (var line = first.ReadLine(); line is not null; line = first.ReadLine())
         {
-            Assert.Equal(last + 1, int.Parse(line));
+            Assert.Equal(last + 1, int.Parse(line, System.Globalization.CultureInfo.InvariantCulture));
             last++;
         }
 

@@ -47,7 +47,7 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
         Assert.True(new FileInfo(LogPath).Length <= 300);
         Assert.True(new FileInfo(LogPath + JsonLinesAnalyticsService.OLD_FILE_SUFFIX).Length <= 300);
         // The newest events, in order, across the old file and the current one.
-        var numbers = old.Concat(current).Select(l => int.Parse(l[(l.LastIndexOf(':') + 1)..^2])).ToArray();
+        var numbers = old.Concat(current).Select(l => int.Parse(l[(l.LastIndexOf(':') + 1)..^2], System.Globalization.CultureInfo.InvariantCulture)).ToArray();
         Assert.Equal(Enumerable.Range(12 - numbers.Length, numbers.Length), numbers);
         Assert.True(numbers.Length >= 4, $"only {numbers.Length} events kept");
     }

@@ -186,10 +186,10 @@ public sealed class PreferenceFileDamageTests : IDisposable
         Assert.Equal(4, new FilePreferenceStore(_folder.Preferences).GetInt("CurrentSips"));
     }
 
-    private static string Describe(IPreferenceStore store) => string.Join(" ",
+    private static string Describe(FilePreferenceStore store) => string.Join(" ",
         new[] { "CurrentLanguage", "CurrentSips", "Players" }
             .Where(store.HasKey)
-            .Select(k => $"{k}={(store.KindOf(k) == PreferenceKind.Integer ? store.GetInt(k).ToString() : store.GetString(k))}"));
+            .Select(k => $"{k}={(store.KindOf(k) == PreferenceKind.Number ? store.GetInt(k).ToString(System.Globalization.CultureInfo.InvariantCulture) : store.GetString(k))}"));
 
     /// <summary>Runs <paramref name="open"/> on its own thread with the file-system ids of the user nobody.</summary>
     private static T AsAnotherUser<T>(Func<T> open)
@@ -200,8 +200,8 @@ public sealed class PreferenceFileDamageTests : IDisposable
         var thread = new Thread(() =>
         {
             // File-system ids belong to the calling thread only, and root's rights come back with them.
-            setfsgid(NOBODY);
-            setfsuid(NOBODY);
+            _ = setfsgid(NOBODY);
+            _ = setfsuid(NOBODY);
             try
             {
                 result = open();
@@ -212,8 +212,8 @@ public sealed class PreferenceFileDamageTests : IDisposable
             }
             finally
             {
-                setfsuid(0);
-                setfsgid(0);
+                _ = setfsuid(0);
+                _ = setfsgid(0);
             }
         });
         thread.Start();

@@ -23,7 +23,7 @@ internal sealed class StoreWriterProcess : IDisposable
         info.ArgumentList.Add(folder);
         if (count is not null)
         {
-            info.ArgumentList.Add(count.Value.ToString());
+            info.ArgumentList.Add(count.Value.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         return new StoreWriterProcess(Process.Start(info)!);
