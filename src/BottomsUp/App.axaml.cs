@@ -1,4 +1,5 @@
 using Avalonia;
+using Avalonia.Controls;
 using Avalonia.Controls.ApplicationLifetimes;
 using Avalonia.Markup.Xaml;
 using BottomsUp.Core.Shell;
@@ -16,9 +17,24 @@ public sealed class App : Application
             var window = new MainWindow();
             desktop.MainWindow = window;
             GameShell.StartInWindow(window, desktop);
+            if (Program.Instance is { } instance)
+            {
+                instance.WakeRequested += () => Avalonia.Threading.Dispatcher.UIThread.Post(() => BringForward(window));
+            }
             BottomsUp.Platform.StartupProbe.Attach(window);
         }
 
         base.OnFrameworkInitializationCompleted();
+    }
+
+    private static void BringForward(Window window)
+    {
+        if (window.WindowState == WindowState.Minimized)
+        {
+            window.WindowState = WindowState.Normal;
+        }
+
+        window.Activate();
+        BottomsUp.Platform.DebugLog.Info("Another start brought the window forward.");
     }
 }

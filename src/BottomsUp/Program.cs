@@ -1,12 +1,36 @@
 using Avalonia;
 using Avalonia.Media;
+using BottomsUp.Platform;
 
 namespace BottomsUp;
 
 public static class Program
 {
+    /// <summary>This copy's hold on the data folder, for the window to come forward when another start asks.</summary>
+    internal static SingleInstance? Instance { get; private set; }
+
     [STAThread]
-    public static int Main(string[] args) => BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);
+    public static int Main(string[] args)
+    {
+        var folder = DataPaths.DataDirectory();
+        using var instance = SingleInstance.Claim(folder);
+        if (!instance.IsFirst)
+        {
+            return AlreadyRunning(instance, folder);
+        }
+
+        if (!DataPaths.IsOverridden)
+        {
+            TryRestrict(folder);
+        }
+
+        Instance = instance;
+        // A change made in the last frame, or an end by a signal, still reaches the disk.
+        AppDomain.CurrentDomain.ProcessExit += (_, _) => PendingPreferenceWrites.FlushAll();
+        var code = BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);
+        PendingPreferenceWrites.FlushAll();
+        return code;
+    }
 
     public static AppBuilder BuildAvaloniaApp() =>
         AppBuilder.Configure<App>()
@@ -24,4 +48,31 @@ public static class Program
             new FontFallback { FontFamily = new FontFamily("avares://BottomsUp/Assets/Fonts#Noto Sans Devanagari") },
         ],
     };
+
+    private static int AlreadyRunning(SingleInstance instance, string folder)
+    {
+        try
+        {
+            instance.WakeFirst();
+            Console.Error.WriteLine("BottomsUp is already running; its window was brought forward.");
+        }
+        catch (Exception exception)
+        {
+            Console.Error.WriteLine($"BottomsUp is already running on {folder} ({exception.Message}).");
+        }
+
+        return SingleInstance.ALREADY_RUNNING_EXIT_CODE;
+    }
+
+    private static void TryRestrict(string folder)
+    {
+        try
+        {
+            PrivateFiles.RestrictFolder(folder);
+        }
+        catch (Exception exception)
+        {
+            DebugLog.Warning($"The data folder {folder} stays readable by others: {exception.Message}");
+        }
+    }
 }

@@ -152,6 +152,14 @@ public sealed class MainInstaller
 
         // 16. The first real screen.
         CheckSelectedLanguageAndChangeScene();
+
+        // 17. Changes are written once per frame, and the player hears once what happened to their saved data.
+        (_platform.Preferences as FilePreferenceStore)?.WriteAtEndOfFrame(_platform.MainLoop);
+        var notice = StorageNoticeText.For(_platform.Preferences.Notice, Enum.IsDefined((LanguageAcronymEnum)GetPersistanceController().GetCurrentLanguage()));
+        if (notice is not null)
+        {
+            GetOpenGenericMessageCommand().Execute(notice);
+        }
     }
 
     /// <summary>Opens the language selection on a first start, the main menu in the stored language otherwise.</summary>

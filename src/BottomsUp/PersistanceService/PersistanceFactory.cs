@@ -14,5 +14,11 @@ public sealed class PersistanceFactory
         _sceneManager = sceneManager;
     }
 
-    public IPersistanceController Build() => new PreferencesController(_store, _sceneManager);
+    /// <summary>The persistence over the store, with the values found damaged in it already dropped.</summary>
+    public IPersistanceController Build()
+    {
+        var controller = new PreferencesController(_store, _sceneManager);
+        controller.DiscardDamagedValues();
+        return controller;
+    }
 }

@@ -21,6 +21,9 @@ public sealed class PreferencesArrays
 {
     public const int MAX_STRING_LENGTH = 255;
 
+    /// <summary>Far above the few dozen topics the game has: a larger stored count is damage, not a reason to allocate.</summary>
+    public const int MAX_FLAGS = 4096;
+
     private const byte STRING_ARRAY_TYPE = 3;
     private const byte BOOL_ARRAY_TYPE = 2;
     private const int BOOL_HEADER_SIZE = 5;
@@ -71,34 +74,18 @@ public sealed class PreferencesArrays
             return [];
         }
 
-        var stored = _store.GetString(key);
-        var separator = stored.IndexOf(SEPARATOR);
-        if (separator < MIN_HEADER_CHARACTERS || !TryDecode(stored[..separator], out var header) || header.Length == 0)
+        if (TryReadStrings(_store.GetString(key), out var texts))
         {
-            return Corrupt<string>(key);
+            return texts;
         }
 
-        if (header[0] != STRING_ARRAY_TYPE)
+        if (IsOtherArray(_store.GetString(key)))
         {
             DebugLog.Error(key + " is not a string array");
             return [];
         }
 
-        var texts = new string[header.Length - 1];
-        var position = separator + 1;
-        for (var i = 0; i < texts.Length; i++)
-        {
-            var length = header[i + 1];
-            if (position + length > stored.Length)
-            {
-                return Corrupt<string>(key);
-            }
-
-            texts[i] = stored.Substring(position, length);
-            position += length;
-        }
-
-        return texts;
+        return Corrupt<string>(key);
     }
 
     /// <summary>Stores the flags under <paramref name="key"/>; false when the store fails.</summary>
@@ -138,22 +125,12 @@ public sealed class PreferencesArrays
         }
 
         var count = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1, 4));
-        if (count < 0)
+        if (count is < 0 or > MAX_FLAGS)
         {
             return Corrupt<bool>(key);
         }
 
-        bool[] flags;
-        try
-        {
-            flags = new bool[count];
-        }
-        catch (OutOfMemoryException)
-        {
-            // A count far beyond the stored bits cannot come from the writer.
-            return Corrupt<bool>(key);
-        }
-
+        var flags = new bool[count];
         var storedFlags = Math.Min(count, (bytes.Length - BOOL_HEADER_SIZE) * 8);
         for (var i = 0; i < storedFlags; i++)
         {
@@ -180,6 +157,56 @@ public sealed class PreferencesArrays
         var flags = new bool[defaultSize];
         Array.Fill(flags, defaultValue);
         return flags;
+    }
+
+    /// <summary>Whether the value under <paramref name="key"/> is absent or a text array that decodes, without a log line.</summary>
+    public bool IsSoundStringArray(string key) => _store.KindOf(key) switch
+    {
+        PreferenceKind.None => true,
+        PreferenceKind.Text => TryReadStrings(_store.GetString(key), out _),
+        _ => false,
+    };
+
+    /// <summary>Whether the value under <paramref name="key"/> is absent or a flag array that decodes, without a log line.</summary>
+    public bool IsSoundBoolArray(string key) => _store.KindOf(key) switch
+    {
+        PreferenceKind.None => true,
+        PreferenceKind.Text => TryDecode(_store.GetString(key), out var bytes) && bytes.Length >= BOOL_HEADER_SIZE && bytes[0] == BOOL_ARRAY_TYPE
+            && BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(1, 4)) is >= 0 and <= MAX_FLAGS,
+        _ => false,
+    };
+
+    private static bool IsOtherArray(string stored)
+    {
+        var separator = stored.IndexOf(SEPARATOR);
+        return separator >= MIN_HEADER_CHARACTERS && TryDecode(stored[..separator], out var header) && header.Length > 0 && header[0] != STRING_ARRAY_TYPE;
+    }
+
+    private static bool TryReadStrings(string stored, out string[] texts)
+    {
+        texts = [];
+        var separator = stored.IndexOf(SEPARATOR);
+        if (separator < MIN_HEADER_CHARACTERS || !TryDecode(stored[..separator], out var header) || header.Length == 0 || header[0] != STRING_ARRAY_TYPE)
+        {
+            return false;
+        }
+
+        var read = new string[header.Length - 1];
+        var position = separator + 1;
+        for (var i = 0; i < read.Length; i++)
+        {
+            var length = header[i + 1];
+            if (position + length > stored.Length)
+            {
+                return false;
+            }
+
+            read[i] = stored.Substring(position, length);
+            position += length;
+        }
+
+        texts = read;
+        return true;
     }
 
     private static T[] Corrupt<T>(string key)

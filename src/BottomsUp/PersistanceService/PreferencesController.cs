@@ -1,5 +1,6 @@
 using BottomsUp.Core;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 
 namespace BottomsUp.PersistanceService;
 
@@ -27,6 +28,37 @@ public sealed class PreferencesController : IPersistanceController
         _store = store;
         _sceneManager = sceneManager;
         _arrays = new PreferencesArrays(store);
+    }
+
+    /// <summary>
+    /// Drops every stored value that is not what its key holds (an integer where texts belong, an
+    /// array that does not decode), so only that key is lost and the player is told at the start.
+    /// </summary>
+    public void DiscardDamagedValues()
+    {
+        foreach (var key in (string[])[CURRENT_LANGUAGE_KEY, CURRENT_SIPS_KEY, LAST_SCENE_BEFORE_SIPS_COUNTER_KEY])
+        {
+            if (_store.KindOf(key) == PreferenceKind.Text)
+            {
+                _store.DiscardDamaged(key, "is a text where a number belongs");
+            }
+        }
+
+        foreach (var key in (string[])[PLAYERS_KEY, QUICK_DRUNK_RESULTS_KEY, .. Enum.GetNames<OwnSentencesIds>()])
+        {
+            if (!_arrays.IsSoundStringArray(key))
+            {
+                _store.DiscardDamaged(key, "is not a list of texts");
+            }
+        }
+
+        foreach (var key in (string[])[NEVER_HAVE_I_EVER_TOGGLES_KEY, TRUTH_OR_DARE_TOGGLES_KEY])
+        {
+            if (!_arrays.IsSoundBoolArray(key))
+            {
+                _store.DiscardDamaged(key, "is not a list of switches");
+            }
+        }
     }
 
     public void SaveCurrentLanguage(int currentLanguage) => _store.SetInt(CURRENT_LANGUAGE_KEY, currentLanguage);

@@ -6,6 +6,9 @@ public static class DataPaths
     /// <summary>Points the data folder elsewhere (tests, a portable install).</summary>
     public const string DATA_DIR_VARIABLE = "BOTTOMSUP_DATA_DIR";
 
+    /// <summary>Whether the folder was chosen through <see cref="DATA_DIR_VARIABLE"/> (and so may be shared with other things).</summary>
+    public static bool IsOverridden => !string.IsNullOrWhiteSpace(Environment.GetEnvironmentVariable(DATA_DIR_VARIABLE));
+
     public static string DataDirectory()
     {
         var overridden = Environment.GetEnvironmentVariable(DATA_DIR_VARIABLE);

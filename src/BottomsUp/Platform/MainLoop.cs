@@ -70,6 +70,9 @@ public sealed class MainLoop : IMainLoop
 
     public int RunningTaskCount => _tasks.Count(t => t.IsRunning);
 
+    /// <summary>Raised after every frame's tasks ran: work gathered during the frame is done once here.</summary>
+    public event Action? FrameEnded;
+
     public FrameTask StartTask(IEnumerator routine, Lifetime owner)
     {
         var task = new FrameTask(routine, owner);
@@ -121,6 +124,7 @@ public sealed class MainLoop : IMainLoop
         }
 
         _tasks.RemoveAll(t => !t.IsRunning);
+        FrameEnded?.Invoke();
     }
 
     /// <summary>Steps frames of <paramref name="frameTime"/> until <paramref name="seconds"/> have passed.</summary>

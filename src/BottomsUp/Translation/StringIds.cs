@@ -149,4 +149,7 @@ public enum StringIds
     PhonesScreen_ScanHint,
     PhonesScreen_NoNetwork,
     PhonesScreen_SummaryTitle,
+    StorageResetText,
+    StorageLeftInPlaceText,
+    StorageCannotSaveText,
 }

@@ -201,6 +201,9 @@ public class PreferencesArraysTests
         { B64(2, 0xFF, 0xFF, 0xFF, 0xFF, 1), "Corrupt preference file for " + KEY },
         { "AgAAAAA=|", "Corrupt preference file for " + KEY },
         { "flags!", "Corrupt preference file for " + KEY },
+        // Two billion flags claimed by eight characters: damage, not an allocation.
+        { "AgCUNXc=", "Corrupt preference file for " + KEY },
+        { B64(2, 0x01, 0x10, 0, 0, 0xFF), "Corrupt preference file for " + KEY },
     };
 
     [Theory]

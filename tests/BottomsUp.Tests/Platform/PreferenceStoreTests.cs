@@ -71,13 +71,45 @@ public sealed class PreferenceStoreTests : IDisposable
         Directory.CreateDirectory(_folder);
         var store = new FilePreferenceStore(FilePath);
         store.SetInt("CurrentSips", 4);
-        // A folder where the temporary file should go makes the write fail.
-        Directory.CreateDirectory(FilePath + ".tmp");
+        // A folder in the file's place makes the write fail.
+        File.Delete(FilePath);
+        Directory.CreateDirectory(FilePath);
         using var log = DebugLog.Capture();
 
         Assert.False(store.SetInt("CurrentSips", 5));
         Assert.Equal(4, store.GetInt("CurrentSips"));
         Assert.Single(log.Errors);
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_killed_copy_are_removed_at_the_start()
+    {
+        Directory.CreateDirectory(_folder);
+        File.WriteAllText(FilePath, """{"CurrentSips":2}""");
+        File.WriteAllText(FilePath + ".tmp", "");
+        File.WriteAllText(FilePath + ".4242-0123abcd.tmp", """{"CurrentSips":""");
+        File.WriteAllText(Path.Combine(_folder, "notes.tmp"), "not ours");
+
+        var store = new FilePreferenceStore(FilePath);
+
+        Assert.Equal(2, store.GetInt("CurrentSips"));
+        Assert.Equal(["notes.tmp", "preferences.json"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
+    public void The_data_folder_and_the_file_are_for_their_owner_only()
+    {
+        if (OperatingSystem.IsWindows())
+        {
+            Assert.Skip("Unix file modes only.");
+            return;
+        }
+
+        var store = new FilePreferenceStore(FilePath);
+        store.SetInt("CurrentSips", 1);
+
+        Assert.Equal(PrivateFiles.FOLDER_MODE, File.GetUnixFileMode(_folder));
+        Assert.Equal(PrivateFiles.FILE_MODE, File.GetUnixFileMode(FilePath));
     }
 
     [Fact]

@@ -1,0 +1,8 @@
+namespace BottomsUp.Platform;
+
+public enum PreferenceKind
+{
+    None,
+    Number,
+    Text,
+}
