@@ -33,6 +33,8 @@ trap 'rm -rf "$work"' EXIT
 rm -rf "$out"
 mkdir -p "$out"
 
+# Everything a publish leaves is shipped: one file with ReadyToRun, the executable and the
+# native libraries beside it with NativeAot.
 publish() { # runtime -> folder holding the published executable
   local rid=$1
   echo "Publishing $rid ..." >&2
@@ -56,7 +58,7 @@ linux() { # runtime, Debian architecture
   built=$(publish "$rid")
   folder="$work/linux-$rid/BottomsUp-$version"
   mkdir -p "$folder"
-  install -m 755 "$built/BottomsUp" "$folder/BottomsUp"
+  cp -a "$built/." "$folder/"
   install -m 644 packaging/linux/bottomsup.desktop "$folder/bottomsup.desktop"
   install -m 755 packaging/linux/install.sh "$folder/install.sh"
   fill packaging/linux/INSTALL.txt "$rid" "$arch" > "$folder/INSTALL.txt"
@@ -65,7 +67,7 @@ linux() { # runtime, Debian architecture
 
   deb="$work/deb-$arch"
   mkdir -p "$deb/DEBIAN" "$deb/opt/bottomsup" "$deb/usr/bin" "$deb/usr/share/applications" "$deb/usr/share/icons"
-  install -m 755 "$built/BottomsUp" "$deb/opt/bottomsup/BottomsUp"
+  cp -a "$built/." "$deb/opt/bottomsup/"
   ln -s /opt/bottomsup/BottomsUp "$deb/usr/bin/bottomsup"
   install -m 644 packaging/linux/bottomsup.desktop "$deb/usr/share/applications/bottomsup.desktop"
   cp -r "$icons/hicolor" "$deb/usr/share/icons/hicolor"
@@ -79,7 +81,7 @@ windows() {
   built=$(publish win-x64)
   folder="$work/win-x64/BottomsUp"
   mkdir -p "$folder"
-  cp "$built/BottomsUp.exe" "$folder/BottomsUp.exe"
+  cp -a "$built/." "$folder/"
   fill packaging/windows/README.txt win-x64 x64 | sed 's/$/\r/' > "$folder/README.txt"
   pack_zip "$work/win-x64" "$out/BottomsUp-$version-win-x64.zip" BottomsUp
 }
@@ -89,7 +91,7 @@ macos() { # runtime, processor name for people
   built=$(publish "$rid")
   app="$work/$rid/BottomsUp.app"
   mkdir -p "$app/Contents/MacOS" "$app/Contents/Resources"
-  install -m 755 "$built/BottomsUp" "$app/Contents/MacOS/BottomsUp"
+  cp -a "$built/." "$app/Contents/MacOS/"
   install -m 644 "$icons/BottomsUp.icns" "$app/Contents/Resources/BottomsUp.icns"
   fill packaging/macos/Info.plist "$rid" "$arch" > "$app/Contents/Info.plist"
   printf 'APPL????' > "$app/Contents/PkgInfo"

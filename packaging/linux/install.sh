@@ -16,7 +16,10 @@ if [ "${1:-}" = "--remove" ]; then
 fi
 
 mkdir -p "$target" "$data/applications"
-cp "$here/BottomsUp" "$target/BottomsUp"
+# The game is one file, or with some builds the file and its native libraries.
+for file in "$here/BottomsUp" "$here"/*.so; do
+  [ -e "$file" ] && cp "$file" "$target/"
+done
 chmod 755 "$target/BottomsUp"
 for size in $sizes; do
   mkdir -p "$data/icons/hicolor/${size}x${size}/apps"
@@ -25,5 +28,4 @@ done
 # The menu entry names the installed file itself: ~/.local/bin need not be on PATH.
 sed "s|^Exec=.*|Exec=\"$target/BottomsUp\"|" "$here/bottomsup.desktop" > "$data/applications/bottomsup.desktop"
 command -v update-desktop-database >/dev/null 2>&1 && update-desktop-database -q "$data/applications" || true
-command -v gtk-update-icon-cache >/dev/null 2>&1 && gtk-update-icon-cache -q -t "$data/icons/hicolor" 2>/dev/null || true
 echo "BottomsUp installed: find it in your applications menu, or run $target/BottomsUp"
