@@ -29,7 +29,9 @@ public sealed class ChangeModePanelCommand
                 CanvasAnimation.Play(ShowModePanel);
                 break;
             default:
+#pragma warning disable CA2208 // the error names the state kind, "GameState", as every out-of-range state error of the game does
                 throw new ArgumentOutOfRangeException("GameState", gameState, "Not a state of a mode screen");
+#pragma warning restore CA2208
         }
     }
 }

@@ -1,11 +1,5 @@
 namespace BottomsUp.Core;
 
-/// <summary>Something on screen that can be switched on and off.</summary>
-public interface ISwitchable
-{
-    bool IsActive { get; set; }
-}
-
 /// <summary>
 /// A one-shot switch: each time its own object is enabled it switches on one list of objects,
 /// switches off another, then switches its own object off again.

@@ -57,6 +57,9 @@ public sealed class MainInstaller
 
     public PlatformServices Platform => _platform;
 
+    /// <summary>Mode visits kept open while the player is on another screen.</summary>
+    public Modes.ModeVisits Visits { get; } = new();
+
     public ScenesController GetScenesController() => _scenesController;
 
     public IPersistanceController GetPersistanceController() => Built(_persistanceController);
@@ -188,6 +191,6 @@ public sealed class MainInstaller
 
     private void TranslateGenericMessageView() => _genericMessageInstaller.GenericMessageView.Translate();
 
-    private T Built<T>(T? service) where T : class =>
+    private static T Built<T>(T? service) where T : class =>
         service ?? throw new InvalidOperationException("The hub has not started yet.");
 }

@@ -9,7 +9,7 @@ public sealed class MultiplePlayerController : BottomsUp.Core.Modes.IPlayerRoste
     private readonly int _numberOfPlayersPerTurn;
     private readonly ObservableList<string> _players = new();
     private readonly ObservableList<string> _currentPlayersPlaying = new();
-    private readonly Dictionary<string, IDisposable> _deletePlayerButtonsDisposables = new();
+    private readonly PlayerSubscriptions _deletePlayerButtonsDisposables = new();
     private readonly List<string> _playersNotPlayed = new();
     private readonly IRandomSource _random;
 
@@ -29,10 +29,9 @@ public sealed class MultiplePlayerController : BottomsUp.Core.Modes.IPlayerRoste
 
     public void DeletePlayer(string playerName) => _players.Remove(playerName);
 
-    public void AddDisposable(string key, IDisposable subscription) =>
-        PlayerSubscriptions.Add(_deletePlayerButtonsDisposables, key, subscription);
+    public void AddDisposable(string key, IDisposable subscription) => _deletePlayerButtonsDisposables.Add(key, subscription);
 
-    public void RemoveDisposable(string key) => PlayerSubscriptions.Remove(_deletePlayerButtonsDisposables, key);
+    public void RemoveDisposable(string key) => _deletePlayerButtonsDisposables.Remove(key);
 
     public bool IsViableSentence(string sentence) => PlayerSentences.IsViable(sentence, _players.Count);
 

@@ -1,4 +1,5 @@
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 
 namespace BottomsUp.Core;
 
@@ -31,33 +32,44 @@ public static class PlayerSentences
             return sentence;
         }
 
-        return FillSlots(sentence.Split(PLACEHOLDER)[1..], candidates, random);
+        return FillSlots(string.Empty, sentence[1..].Split(PLACEHOLDER), candidates, random);
     }
 
-    /// <summary>Joins the pieces with a drawn name between every two of them.</summary>
-    public static string FillSlots(IReadOnlyList<string> pieces, IReadOnlyList<string> candidates, IRandomSource random)
+    /// <summary>
+    /// Writes <paramref name="lead"/> (a name already chosen, or nothing), then the template's
+    /// pieces with a drawn name between every two of them. Only the template is split at '#', so a
+    /// name holding '#' is written as it is.
+    /// </summary>
+    public static string FillSlots(string lead, IReadOnlyList<string> pieces, IReadOnlyList<string> candidates, IRandomSource random)
     {
+        var language = NameGrammar.CurrentLanguage;
         var left = new List<string>(candidates);
-        var result = new System.Text.StringBuilder();
+        var result = new System.Text.StringBuilder(lead);
         for (var i = 0; i < pieces.Count - 1; i++)
         {
-            result.Append(pieces[i]);
             if (left.Count == 0)
             {
                 left.AddRange(candidates);
             }
 
-            if (left.Count > 0)
+            if (left.Count == 0)
             {
-                var index = random.Range(0, left.Count);
-                result.Append(left[index]);
-                left.RemoveAt(index);
+                result.Append(pieces[i]);
+                continue;
             }
+
+            var index = random.Range(0, left.Count);
+            AppendName(result, pieces[i], left[index], language);
+            left.RemoveAt(index);
         }
 
         result.Append(pieces[^1]);
         return result.ToString();
     }
+
+    /// <summary>Appends a piece of template and the name after it, the piece's last word agreeing with the name.</summary>
+    public static void AppendName(System.Text.StringBuilder result, string piece, string name, LanguageAcronymEnum language) =>
+        result.Append(NameGrammar.BeforeName(piece, name, language)).Append(name);
 
     /// <summary>
     /// The draw with a viability test over a pool and its played list: sentences the players cannot

@@ -9,7 +9,7 @@ public sealed class SinglePlayerController : BottomsUp.Core.Modes.IPlayerRoster
     private readonly ObservableList<string> _players = new();
     private readonly ObservableValue<string> _currentPlayerPlaying = new(string.Empty);
     private readonly ObservableValue<string> _nextPlayerToPlay = new(string.Empty);
-    private readonly Dictionary<string, IDisposable> _deletePlayerButtonsDisposables = new();
+    private readonly PlayerSubscriptions _deletePlayerButtonsDisposables = new();
     private readonly List<string> _playersNotPlayed = new();
     private readonly IRandomSource _random;
 
@@ -25,10 +25,9 @@ public sealed class SinglePlayerController : BottomsUp.Core.Modes.IPlayerRoster
 
     public void DeletePlayer(string playerName) => _players.Remove(playerName);
 
-    public void AddDisposable(string key, IDisposable subscription) =>
-        PlayerSubscriptions.Add(_deletePlayerButtonsDisposables, key, subscription);
+    public void AddDisposable(string key, IDisposable subscription) => _deletePlayerButtonsDisposables.Add(key, subscription);
 
-    public void RemoveDisposable(string key) => PlayerSubscriptions.Remove(_deletePlayerButtonsDisposables, key);
+    public void RemoveDisposable(string key) => _deletePlayerButtonsDisposables.Remove(key);
 
     public bool IsViableSentence(string sentence) => PlayerSentences.IsViable(sentence, _players.Count);
 
@@ -57,26 +56,5 @@ public sealed class SinglePlayerController : BottomsUp.Core.Modes.IPlayerRoster
         var next = _playersNotPlayed[_random.Range(0, _playersNotPlayed.Count)];
         _nextPlayerToPlay.Value = next;
         _playersNotPlayed.Remove(next);
-    }
-}
-
-internal static class PlayerSubscriptions
-{
-    public static void Add(Dictionary<string, IDisposable> map, string key, IDisposable subscription)
-    {
-        if (map.Remove(key, out var old))
-        {
-            old.Dispose();
-        }
-
-        map[key] = subscription;
-    }
-
-    public static void Remove(Dictionary<string, IDisposable> map, string key)
-    {
-        if (map.Remove(key, out var subscription))
-        {
-            subscription.Dispose();
-        }
     }
 }

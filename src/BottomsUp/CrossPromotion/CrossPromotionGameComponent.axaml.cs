@@ -12,13 +12,8 @@ namespace BottomsUp.CrossPromotion;
 /// <summary>One promoted game in the list: its icon, its title, and the whole row to tap.</summary>
 public partial class CrossPromotionGameComponent : UserControl
 {
-    private readonly EventStream<Unit> _gameClicks;
 
-    public CrossPromotionGameComponent()
-    {
-        InitializeComponent();
-        _gameClicks = _gameButton.ClickStream();
-    }
+    public CrossPromotionGameComponent() => InitializeComponent();
 
     public string GameTitle => _gameTitle.Text ?? string.Empty;
 
@@ -47,7 +42,7 @@ public partial class CrossPromotionGameComponent : UserControl
         AutomationProperties.SetName(_gameButton, gameTitle);
     }
 
-    public EventStream<Unit> GetGameButtonAsObservable() => _gameClicks;
+    public EventStream<Unit> GetGameButtonAsObservable() => _gameButton.ClickStream();
 
     private IImage? FindImage(string resourceKey)
     {

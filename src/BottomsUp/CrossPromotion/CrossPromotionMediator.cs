@@ -9,14 +9,14 @@ namespace BottomsUp.CrossPromotion;
 /// <summary>The rules of the cross-promotion panel: one row per game; a tap reports it and opens its address, the panel stays open.</summary>
 public sealed class CrossPromotionMediator
 {
-    private readonly CrossPromotionView _crossPromotionView;
+    private readonly ICrossPromotionView _crossPromotionView;
     private readonly CrossPromotionModel _crossPromotionModel;
     private readonly CrossPromotionGamesListScriptable _crossPromotionGamesListScriptable;
     private readonly GetPlayTimeCounterCommand _getPlayTimeCounterCommand;
     private readonly IAnalyticsService _analyticsService;
 
     public CrossPromotionMediator(
-        CrossPromotionView crossPromotionView,
+        ICrossPromotionView crossPromotionView,
         CrossPromotionModel crossPromotionModel,
         CrossPromotionGamesListScriptable crossPromotionGamesListScriptable,
         GetPlayTimeCounterCommand getPlayTimeCounterCommand,

@@ -1,3 +1,4 @@
+using BottomsUp.Core.Modes.Widgets;
 using Avalonia.Controls;
 using Avalonia.Controls.Templates;
 using BottomsUp.Core.Modes.GenericMessagePanel;
@@ -8,18 +9,16 @@ using R3;
 namespace BottomsUp.CrossPromotion;
 
 /// <summary>The cross-promotion pop-up: a title, one row per promoted game, and the close button at the bottom.</summary>
-public partial class CrossPromotionView : UserControl
+public partial class CrossPromotionView : UserControl, ICrossPromotionView
 {
     private readonly PopUpMotion _popUpMotion;
     private readonly IDataTemplate _crossPromotionGameTemplate;
-    private readonly EventStream<Unit> _closePanelClicks;
 
     public CrossPromotionView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _crossPromotionPanel, _card);
+        _popUpMotion = new PopUpMotion(_crossPromotionPanel, _card, this);
         _crossPromotionGameTemplate = (IDataTemplate)Resources[nameof(_crossPromotionGameTemplate)]!;
-        _closePanelClicks = _closePanelButton.ClickStream();
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -31,9 +30,9 @@ public partial class CrossPromotionView : UserControl
     /// <summary>The game rows, in list order.</summary>
     public IReadOnlyList<CrossPromotionGameComponent> GameRows => _crossPromotionGamesParent.Children.OfType<CrossPromotionGameComponent>().ToList();
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
-    public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelClicks;
+    public EventStream<Unit> GetClosePanelButtonAsObservable() => _closePanelButton.ClickStream();
 
     /// <summary>Adds a row for the game at the end of the list and returns the row's taps.</summary>
     public EventStream<Unit> InstantiateCrossPromotionGame(CrossPromotionGame crossPromotionGame)

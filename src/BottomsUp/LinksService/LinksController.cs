@@ -4,8 +4,8 @@ namespace BottomsUp.LinksService;
 
 /// <summary>
 /// Opens the game's external links and the addresses of the promoted games, always through the
-/// platform's address opener. When an app address finds no app to take it, the same page is
-/// opened on the web instead.
+/// platform's address opener. On the desktop a link opens its web page directly: the desktop's
+/// launcher claims app schemes it has no handler for, so trying the app first would open nothing.
 /// </summary>
 public static class LinksController
 {
@@ -14,7 +14,7 @@ public static class LinksController
 
     public static readonly LinkAddress TWITTER_LINK = new(
         $"twitter://user?screen_name={MAKER_ACCOUNT}",
-        $"https://x.com/{MAKER_ACCOUNT}");
+        $"https://twitter.com/{MAKER_ACCOUNT}");
 
     public static readonly LinkAddress INSTAGRAM_LINK = new(
         $"instagram://user?username={MAKER_ACCOUNT}",
@@ -55,30 +55,28 @@ public static class LinksController
 
     public static void Open(LinkAddress link)
     {
+        var address = link.DesktopAddress;
         if (_urlOpener is null)
         {
-            DebugLog.Error($"No address opener yet for {link.AppAddress}");
+            DebugLog.Error($"No address opener yet for {address.OriginalString}");
             return;
         }
 
-        _ = OpenWithFallback(_urlOpener, link);
+        _ = OpenQuietly(_urlOpener, address);
     }
 
-    private static async Task OpenWithFallback(IUrlOpener urlOpener, LinkAddress link)
+    private static async Task OpenQuietly(IUrlOpener urlOpener, Uri address)
     {
         try
         {
-            if (await urlOpener.OpenAsync(link.AppAddress) || link.WebAddress is null)
+            if (!await urlOpener.OpenAsync(address))
             {
-                return;
+                DebugLog.Info($"Nothing opened {address.OriginalString}");
             }
-
-            DebugLog.Info($"Nothing took {link.AppAddress}, opening {link.WebAddress}");
-            await urlOpener.OpenAsync(link.WebAddress);
         }
         catch (Exception exception)
         {
-            DebugLog.Warning($"Could not open {link.AppAddress}: {exception.Message}");
+            DebugLog.Warning($"Could not open {address.OriginalString}: {exception.Message}");
         }
     }
 }

@@ -85,6 +85,8 @@ public class MemoryPreferenceStore : IPreferenceStore
 /// </summary>
 public sealed class FilePreferenceStore : MemoryPreferenceStore
 {
+    private static readonly JsonSerializerOptions Indented = new() { WriteIndented = true };
+
     private readonly string _path;
 
     public FilePreferenceStore(string path)
@@ -110,7 +112,7 @@ public sealed class FilePreferenceStore : MemoryPreferenceStore
             var temporary = _path + ".tmp";
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                JsonSerializer.Serialize(stream, json, new JsonSerializerOptions { WriteIndented = true });
+                JsonSerializer.Serialize(stream, json, Indented);
                 stream.Flush(flushToDisk: true);
             }
 

@@ -2,7 +2,7 @@ using BottomsUp.Platform;
 
 namespace BottomsUp.TelemetryService;
 
-/// <summary>Leaving Never have I ever (also sent by Would you rather), with the seconds spent in it.</summary>
+/// <summary>Leaving Never have I ever, with the seconds spent in it.</summary>
 public sealed class CloseNeverHaveIEverTelemetryEvent : ITelemetryEvent
 {
     public const string EVENT_NAME = "Close_Never_Have_I_Ever";

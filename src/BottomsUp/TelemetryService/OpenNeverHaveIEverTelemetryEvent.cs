@@ -2,7 +2,7 @@ using BottomsUp.Platform;
 
 namespace BottomsUp.TelemetryService;
 
-/// <summary>Entering Never have I ever (also sent by Would you rather), with the seconds since the game was opened.</summary>
+/// <summary>Entering Never have I ever, with the seconds since the game was opened.</summary>
 public sealed class OpenNeverHaveIEverTelemetryEvent : ITelemetryEvent
 {
     public const string EVENT_NAME = "Open_Never_Have_I_Ever";

@@ -2,9 +2,6 @@ using System.Text;
 
 namespace BottomsUp.Translation;
 
-/// <summary>One row of a content file: its cells and the 1-based line of the file where it begins.</summary>
-public sealed record CsvRow(int Line, IReadOnlyList<string> Cells);
-
 /// <summary>
 /// Splits the text of a content file into rows and cells. The separator is the comma; a quoted
 /// cell may hold commas, real line breaks, "" or \" for a quote and \n for a line feed. Blank

@@ -2,9 +2,6 @@ using BottomsUp.Platform;
 
 namespace BottomsUp.Translation;
 
-/// <summary>A record read from a content file, with the 1-based line where its row begins.</summary>
-public sealed record CsvRecord<T>(T Record, int Line);
-
 /// <summary>
 /// Reads a content file into records: the first row names the columns, every further row is one
 /// record. A field is filled from the column of its name (exactly, or through a header that

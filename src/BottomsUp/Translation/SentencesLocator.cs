@@ -30,7 +30,8 @@ public sealed class SentencesLocator
 
     /// <summary>
     /// A copy of every sentence list whose id contains <paramref name="stringId"/> (exact,
-    /// case-sensitive), in the order the ids first occur in the sentences file. The lists belong to
+    /// case-sensitive), in the order the ids first occur in the sentences file, French ones with
+    /// French spacing. The lists belong to
     /// the caller. Empty when nothing matches; empty with a warning when the language is missing.
     /// </summary>
     public List<List<string>> Get(string stringId)
@@ -47,7 +48,7 @@ public sealed class SentencesLocator
         {
             if (id.Contains(stringId, StringComparison.Ordinal))
             {
-                result.Add(new List<string>(sentences));
+                result.Add(sentences.Select(s => FrenchTypography.InLanguage(s, _languageAcronymAcronym)).ToList());
             }
         }
 

@@ -24,6 +24,9 @@ public sealed class StringLocator
     /// <summary>Whether the content has been installed, so texts can be looked up.</summary>
     public static bool IsInstalled => _instance is not null;
 
+    /// <summary>The language of the texts looked up now.</summary>
+    public LanguageAcronymEnum LanguageAcronym => _languageAcronymAcronym;
+
     /// <summary>Chooses the language of later lookups.</summary>
     public void SetLanguageAcronym(LanguageAcronymEnum languageAcronymAcronym)
     {
@@ -32,7 +35,8 @@ public sealed class StringLocator
     }
 
     /// <summary>
-    /// The text of <paramref name="stringId"/> (empty when its cell is empty); a visible
+    /// The text of <paramref name="stringId"/> (empty when its cell is empty), French texts with
+    /// French spacing; a visible
     /// placeholder and a warning when the language or the id is missing.
     /// </summary>
     public string Get(string stringId)
@@ -41,26 +45,15 @@ public sealed class StringLocator
         if (!_languages.TryGetValue(acronym, out var language))
         {
             DebugLog.Warning("No language found for acronym: " + acronym + ", returning default");
-            return string.Format("NO LANGUAGE FOUND {0}", acronym);
+            return "NO LANGUAGE FOUND " + acronym;
         }
 
         if (language.StringIds.TryGetValue(stringId, out var text))
         {
-            return text ?? string.Empty;
+            return FrenchTypography.InLanguage(text ?? string.Empty, _languageAcronymAcronym);
         }
 
         DebugLog.Warning("No string found for name: " + stringId + ", returning default");
         return "NO SENTENCE FOUND " + stringId;
-    }
-}
-
-internal static class LanguageChecks
-{
-    public static void CheckDefined(LanguageAcronymEnum value, string argumentName)
-    {
-        if (!Enum.IsDefined(value))
-        {
-            throw new ArgumentOutOfRangeException(argumentName, value, "Not a language of the game.");
-        }
     }
 }

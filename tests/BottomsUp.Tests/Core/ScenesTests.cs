@@ -59,6 +59,13 @@ public class ScenesTests
             game.Shell.ScenesController.ChangeScene(scene);
             game.FinishFade();
             Assert.Equal(scene, game.ActiveScene);
+
+            // Esc first closes what a screen opens over itself on entry.
+            for (var layers = 0; game.Window.Layers.Top is not null && layers < 3; layers++)
+            {
+                Assert.True(game.Window.PressVisibleBackButton(), $"{scene} opens a pop-up that Esc does not close");
+            }
+
             Assert.True(game.Window.PressVisibleBackButton(), $"{scene} shows no back button");
             game.FinishFade();
             Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
@@ -86,6 +93,10 @@ public class ScenesTests
         game.FinishFade();
         game.Shell.ScenesController.ChangeScene(GameScene.GetTo40);
         game.FinishFade();
+
+        // The first rule's pop-up is on top: Esc closes it, and the next Esc leaves.
+        Assert.True(game.Window.PressVisibleBackButton());
+        Assert.Equal(GameScene.GetTo40, game.ActiveScene);
         Assert.True(game.Window.PressVisibleBackButton());
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);

@@ -6,15 +6,18 @@ using BottomsUp.Platform;
 namespace BottomsUp.Tests.EndToEnd;
 
 /// <summary>
-/// The game runs without ICU (invariant globalization, set for every project in
-/// Directory.Build.props), so these run exactly as the released game does.
+/// The released game runs with ICU, like these tests: the names grammar folds accents through
+/// Unicode normalisation, which the invariant globalization mode does not do ("d'Élodie" would
+/// become "de Élodie"). Names must also survive the machine's own language, Turkish included.
 /// </summary>
 public sealed class GlobalizationTests : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "bottomsup-names-" + Guid.NewGuid().ToString("N"));
+    private readonly CultureInfo _culture = CultureInfo.CurrentCulture;
 
     public void Dispose()
     {
+        CultureInfo.CurrentCulture = _culture;
         if (Directory.Exists(_data))
         {
             Directory.Delete(_data, recursive: true);
@@ -22,9 +25,12 @@ public sealed class GlobalizationTests : IDisposable
     }
 
     [Fact]
-    public void The_tests_run_in_the_release_globalization_mode()
+    public void The_game_has_the_full_globalization_data()
     {
-        Assert.True(AppContext.TryGetSwitch("System.Globalization.Invariant", out var invariant) && invariant, "ICU is loaded: these checks would not show what the released game does");
+        var invariant = AppContext.TryGetSwitch("System.Globalization.Invariant", out var on) && on;
+        Assert.False(invariant, "Invariant globalization is on: accents no longer fold, and French and Spanish names lose their grammar");
+        Assert.Equal("Elodie", new string("Élodie".Normalize(System.Text.NormalizationForm.FormD).Where(c => c < 0x300 || c > 0x36F).ToArray()));
+        Assert.Equal("हिन्दी", CultureInfo.GetCultureInfo("hi").NativeName[..6]);
     }
 
     // Turkish-style dotted and dotless i, Devanagari with nukta, virama and vowel signs,
@@ -38,6 +44,7 @@ public sealed class GlobalizationTests : IDisposable
     [MemberData(nameof(Names))]
     public void A_name_comes_back_from_the_saved_players_and_into_a_sentence_letter_for_letter(string name)
     {
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
         var file = Path.Combine(_data, "preferences.json");
         new PreferencesArrays(new FilePreferenceStore(file)).SetStringArray("Players", ["Ana", name, "Bo"]);
 
@@ -47,16 +54,19 @@ public sealed class GlobalizationTests : IDisposable
         Assert.Equal($"¡{name} bebe con Ana!", TurnSentence.SetPlayersToSentence([name, "Ana"], "#¡# bebe con #!"));
     }
 
-    // Without ICU, casing follows Unicode's simple mappings but leaves the Turkish-style ı and İ
-    // alone, so "ılgın" would shout as "ıLGıN": that is why the game never cases a name or a
-    // text (culture casing and comparing are banned in BannedSymbols.txt). Devanagari has no case.
+    // The game cases with the invariant culture only (culture casing is banned in
+    // BannedSymbols.txt): a Turkish machine must not turn "Lidia" into "LİDİA". (Invariant
+    // casing leaves a dotless ı as it is, so names are shown as typed, never cased.)
     [Theory]
-    [InlineData("ılgın", "ıLGıN")]
+    [InlineData("Lidia", "LIDIA")]
     [InlineData("İpek", "İPEK")]
-    [InlineData("zoë ángel ñandú", "ZOË ÁNGEL ÑANDÚ")]
+    [InlineData("Zoë Ángel ñandú", "ZOË ÁNGEL ÑANDÚ")]
     [InlineData("अनुष्का", "अनुष्का")]
-    public void Casing_without_ICU_keeps_the_Turkish_i_as_it_is(string name, string cased)
+    public void Invariant_casing_is_the_same_on_a_Turkish_machine(string name, string upper)
     {
-        Assert.Equal(cased, name.ToUpper(CultureInfo.CurrentCulture));
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo("tr-TR");
+
+        Assert.Equal(upper, name.ToUpperInvariant());
+        Assert.Equal(name.ToUpperInvariant(), name.ToUpperInvariant().ToLowerInvariant().ToUpperInvariant());
     }
 }

@@ -54,8 +54,12 @@ public static class PlayerInput
     public static IInputElement? Focused(this TestGame game) => game.Window.FocusManager?.GetFocusedElement();
 
     /// <summary>The named control of the scene, panels or cards shown now.</summary>
-    public static T Find<T>(this TestGame game, string name) where T : Control =>
-        game.Window.GetVisualDescendantsNamed<T>(name) ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name} is on screen.");
+    public static T Find<T>(this TestGame game, string name) where T : Control
+    {
+        // A scene opened a moment ago has no visual tree until the pending layout has run.
+        Dispatcher.UIThread.RunJobs();
+        return game.Window.GetVisualDescendantsNamed<T>(name) ?? throw new InvalidOperationException($"No {typeof(T).Name} named {name} is on screen.");
+    }
 
     private static T? GetVisualDescendantsNamed<T>(this Visual root, string name) where T : Control =>
         Avalonia.VisualTree.VisualExtensions.GetVisualDescendants(root).OfType<T>().FirstOrDefault(c => c.Name == name);

@@ -9,12 +9,12 @@ public sealed class TestGame : IDisposable
 {
     public const double FRAME = 1.0 / 60;
 
-    private TestGame(PlatformServices platform)
+    private TestGame(PlatformServices platform, bool keyboardCard = false)
     {
-        Platform = platform;
         Window = new MainWindow();
         Window.Show();
-        Shell = GameShell.Create(Window, platform);
+        Platform = keyboardCard ? platform with { Keyboard = new LazyKeyboardCard(Window.KeyboardLayer) } : platform;
+        Shell = GameShell.Create(Window, Platform);
     }
 
     public PlatformServices Platform { get; }
@@ -37,6 +37,14 @@ public sealed class TestGame : IDisposable
     public static TestGame Start(PlatformServices? platform = null)
     {
         var game = new TestGame(platform ?? TestPlatform.Create());
+        game.Shell.Start();
+        return game;
+    }
+
+    /// <summary>Builds and starts the game with the real keyboard card in place of the test keyboard.</summary>
+    public static TestGame StartWithKeyboardCard(PlatformServices? platform = null)
+    {
+        var game = new TestGame(platform ?? TestPlatform.Create(), keyboardCard: true);
         game.Shell.Start();
         return game;
     }

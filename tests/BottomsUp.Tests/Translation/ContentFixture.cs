@@ -1,3 +1,4 @@
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 
@@ -52,4 +53,54 @@ internal sealed class ContentFixture
         new SentencesFeeder(Resources).FeedSentences(TranslationInstaller.SENTENCES_PATH, Acronyms, ref languages);
         return languages;
     }
+
+    /// <summary>
+    /// Every sentence the game ships, read through the game's own loader: its list ("SpinTheBottle/1" is
+    /// the second list that looking up SpinTheBottle finds), its place in the list and its text per language.
+    /// </summary>
+    public static List<(string List, int Row, Dictionary<string, string> Text)> ShippedSentences()
+    {
+        InstallShipped();
+        var perLanguage = new Dictionary<string, List<List<string>>[]>();
+        var ids = Enum.GetNames<ModeSentencesIds>();
+        foreach (var language in Enum.GetValues<LanguageAcronymEnum>())
+        {
+            SentencesLocator.Instance.SetLanguageAcronym(language);
+            perLanguage[language.ToString()] = [.. ids.Select(SentencesLocator.Instance.Get)];
+        }
+
+        SentencesLocator.Instance.SetLanguageAcronym(LanguageAcronymEnum.es);
+        var rows = new List<(string, int, Dictionary<string, string>)>();
+        for (var id = 0; id < ids.Length; id++)
+        {
+            var lists = perLanguage["en"][id];
+            for (var list = 0; list < lists.Count; list++)
+            {
+                for (var row = 0; row < lists[list].Count; row++)
+                {
+                    rows.Add(($"{ids[id]}/{list}", row, perLanguage.ToDictionary(l => l.Key, l => l.Value[id][list][row])));
+                }
+            }
+        }
+
+        return rows;
+    }
+
+    /// <summary>Every fixed text the game ships, by string id, with its text per language.</summary>
+    public static List<(string Id, Dictionary<string, string> Text)> ShippedTexts()
+    {
+        InstallShipped();
+        var texts = Enum.GetNames<StringIds>().Select(id => (id, new Dictionary<string, string>())).ToList();
+        foreach (var language in Enum.GetValues<LanguageAcronymEnum>())
+        {
+            StringLocator.Instance.SetLanguageAcronym(language);
+            texts.ForEach(t => t.Item2[language.ToString()] = StringLocator.Instance.Get(t.id));
+        }
+
+        StringLocator.Instance.SetLanguageAcronym(LanguageAcronymEnum.es);
+        return texts;
+    }
+
+    private static void InstallShipped() =>
+        new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, new EmbeddedTextResources()).Install();
 }

@@ -112,7 +112,7 @@ public class ShippedContentTests
             Assert.All(lists[0], s =>
             {
                 var count = s.Count(c => c == '#');
-                Assert.True(count == 0 || (s.StartsWith("##") && count < 2 + 2), $"{language}: {s}");
+                Assert.True(count == 0 || (s.StartsWith("##", StringComparison.Ordinal) && count < 2 + 2), $"{language}: {s}");
             });
         }
     }

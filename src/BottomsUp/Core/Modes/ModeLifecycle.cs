@@ -2,13 +2,6 @@ using BottomsUp.PlayTimeService;
 
 namespace BottomsUp.Core.Modes;
 
-/// <summary>What tells one mode from another when it is entered and left.</summary>
-/// <param name="PlayTime">The mode's play-time counter.</param>
-/// <param name="SendOpen">Sends the open event with the seconds since the game was opened.</param>
-/// <param name="SendClose">Sends the close event with the seconds spent in the mode.</param>
-/// <param name="UsesReminder">Whether the mode runs the sips-counter reminder.</param>
-public sealed record ModeIdentity(PlayTimeId PlayTime, Action<float> SendOpen, Action<float> SendClose, bool UsesReminder);
-
 /// <summary>
 /// Entering and leaving a mode screen, the same in every mode: the open event, the counter and
 /// the reminder on entry; on the way out the reminder stops, the menu is asked for, the rating
@@ -29,9 +22,14 @@ public sealed class ModeLifecycle
     /// <summary>The open event with the whole run's time, the mode's counter, and the reminder.</summary>
     public void Enter()
     {
-        var sinceOpened = _services.GetPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);
-        _mode.SendOpen(sinceOpened);
-        _services.StartPlayTimeCounterCommand.Execute(_mode.PlayTime);
+        // Back from a screen this visit stepped out to: the visit goes on as it was.
+        if (!_services.Visits.TakeUp(_mode))
+        {
+            var sinceOpened = _services.GetPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime);
+            _mode.SendOpen(sinceOpened);
+            _services.StartPlayTimeCounterCommand.Execute(_mode.PlayTime);
+        }
+
         if (_mode.UsesReminder)
         {
             _services.SipsCounterReminder.StartSipsCounterReminderTimer(_services.OpenGenericMessage);
@@ -42,38 +40,18 @@ public sealed class ModeLifecycle
     }
 
     /// <summary>Back from the game panel (or from a screen without a mode panel).</summary>
-    public void LeaveFromGamePanel()
-    {
-        if (!LeaveOnce())
-        {
-            return;
-        }
-
-        StopReminder();
-        _services.ChangeScene(GameScene.MainMenuScene);
-        _services.OpenRateAppPanel();
-        FinishAndSendClose();
-        _services.ShowInterstitial();
-    }
+    public void LeaveFromGamePanel() => Leave(GameScene.MainMenuScene, rating: true, interstitial: true);
 
     /// <summary>Back from the mode panel: no rating panel and no interstitial.</summary>
-    public void LeaveFromModePanel()
-    {
-        if (!LeaveOnce())
-        {
-            return;
-        }
-
-        StopReminder();
-        _services.ChangeScene(GameScene.MainMenuScene);
-        FinishAndSendClose();
-    }
+    public void LeaveFromModePanel() => Leave(GameScene.MainMenuScene, rating: false, interstitial: false);
 
     /// <summary>
-    /// A visit is left once: a second touch of a back button while the fade-out runs sends no
-    /// second close event and asks for no second interstitial. True for the first exit.
+    /// Leaves the screen for <paramref name="scene"/>, in the order every exit keeps: the reminder
+    /// stops, the scene is asked for, the rating panel decides whether it opens, the counter is
+    /// finished with the close event, then the interstitial. A visit is left once: a second touch
+    /// of any exit while the fade-out runs does nothing. True for the exit that was taken.
     /// </summary>
-    public bool LeaveOnce()
+    public bool Leave(GameScene scene, bool rating, bool interstitial)
     {
         if (_left)
         {
@@ -81,8 +59,41 @@ public sealed class ModeLifecycle
         }
 
         _left = true;
+        StopReminder();
+        _services.ChangeScene(scene);
+        if (rating)
+        {
+            _services.OpenRateAppPanel();
+        }
+
+        FinishAndSendClose();
+        if (interstitial)
+        {
+            _services.ShowInterstitial();
+        }
+
         return true;
     }
+
+    /// <summary>
+    /// Steps out to <paramref name="scene"/> without ending the visit: the counter goes on and no
+    /// close event is sent; coming back takes the visit up again.
+    /// </summary>
+    public void StepOut(GameScene scene)
+    {
+        if (_left)
+        {
+            return;
+        }
+
+        _left = true;
+        StopReminder();
+        _services.Visits.StepOut((GameScene)_services.SceneIndex, _mode);
+        _services.ChangeScene(scene);
+    }
+
+    /// <summary>Whether the visit has been left (its fade-out may still be running).</summary>
+    public bool HasLeft => _left;
 
     public void StopReminder()
     {

@@ -19,7 +19,9 @@ public sealed record ModeServices(
     IAnalyticsService Analytics,
     IRandomSource Random,
     IMainLoop MainLoop,
-    Lifetime SceneLifetime)
+    Lifetime SceneLifetime,
+    ModeVisits Visits,
+    int SceneIndex)
 {
     /// <summary>Looks up the single live hub and takes the shared services from it.</summary>
     public static ModeServices From(SceneContext context)
@@ -40,6 +42,8 @@ public sealed record ModeServices(
             context.Platform.Analytics,
             context.Platform.Random,
             context.Platform.MainLoop,
-            context.Lifetime);
+            context.Lifetime,
+            hub.Visits,
+            context.Index);
     }
 }

@@ -4,18 +4,6 @@ using R3;
 
 namespace BottomsUp.Core.Modes;
 
-/// <summary>The topic toggles of a mode's view; the last one is the own-sentences toggle.</summary>
-public interface ITopicTogglesView
-{
-    int ToggleCount { get; }
-
-    EventStream<bool> GetToggleAsObservable(int index);
-
-    void SetToggleActiveness(int index, bool active);
-
-    void BlockOwnSentencesToggle();
-}
-
 /// <summary>
 /// The topic toggles and their stored array. One stored array can serve modes with different
 /// numbers of toggles, so a mode works on exactly as many flags as it has toggles: a stored

@@ -3,10 +3,6 @@ using R3;
 
 namespace BottomsUp.Core.Shared;
 
-public readonly record struct ListAddition<T>(int Index, T Item);
-
-public readonly record struct ListRemoval<T>(int Index, T Item);
-
 /// <summary>A list that tells its subscribers of every addition, removal and clearing.</summary>
 public sealed class ObservableList<T> : IReadOnlyList<T>
 {

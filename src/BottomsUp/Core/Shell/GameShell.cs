@@ -23,10 +23,15 @@ public sealed class GameShell
         HandlerFailures.Install();
         Window = window;
         Platform = platform;
-        Scenes = new SceneManager(SceneCatalog.Create(), view => window.SceneLayer.Content = view, platform);
+        Scenes = new SceneManager(SceneCatalog.Create(), view => window.ShowScene(view), platform);
         ScenesController? controller = null;
         var fade = FadeOverlay.CreatePlayer(window.FadeOverlay, platform.MainLoop, () => controller!.InternalChangeScene);
         controller = new ScenesController(fade, Scenes);
+
+        // Nothing is pressed while the screen fades or a watched motion plays.
+        var gate = PressGate.For(platform.MainLoop);
+        gate.Watch(fade, Lifetime.Forever);
+        window.Layers.Gate = gate;
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
         var ownSentencesView = new OwnSentencesView();
@@ -129,9 +134,9 @@ public sealed class GameShell
             SeededRandom.FromClock(),
             new FilePreferenceStore(DataPaths.PreferencesFile(dataDirectory)),
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
-            new LauncherUrlOpener(window),
+            new LauncherUrlOpener(),
             keyboard,
-            new FreedesktopDisplayAwake(),
+            DisplayAwake.ForThisMachine(),
             new EmbeddedTextResources());
         var shell = Create(window, platform);
         shell.QuitRequested += code => desktop.Shutdown(code);

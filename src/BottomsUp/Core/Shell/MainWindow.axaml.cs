@@ -2,7 +2,9 @@ using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.Interactivity;
+using Avalonia.Automation.Peers;
 using Avalonia.LogicalTree;
+using BottomsUp.Core.Shell.Layers;
 
 namespace BottomsUp.Core.Shell;
 
@@ -10,7 +12,7 @@ namespace BottomsUp.Core.Shell;
 /// The game's window: a 540 × 960 canvas scaled uniformly to the window, holding the current
 /// scene, the persistent panels above it, the keyboard card and the fade overlay on top.
 /// </summary>
-public partial class MainWindow : Window
+public partial class MainWindow : Window, ILayerHost
 {
     public const double CANVAS_WIDTH = 540;
     public const double CANVAS_HEIGHT = 960;
@@ -18,6 +20,8 @@ public partial class MainWindow : Window
     public MainWindow()
     {
         InitializeComponent();
+        Layers = new LayerStack(this);
+        Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as WindowPeer)?.Refresh();
         Opened += (_, _) =>
         {
             FitToScreen();
@@ -25,7 +29,20 @@ public partial class MainWindow : Window
         };
     }
 
+    /// <summary>The panels, dialogs and cards that cover the screen now.</summary>
+    public LayerStack Layers { get; }
+
     public ContentControl SceneLayer => _sceneLayer;
+
+    /// <summary>
+    /// Puts a scene's widgets on screen and lays them out at once, so they are part of the window
+    /// (its covering layers declared, its controls focusable) before the scene's first frame.
+    /// </summary>
+    public void ShowScene(object? view)
+    {
+        _sceneLayer.Content = view;
+        UpdateLayout();
+    }
 
     public Panel PersistentLayer => _persistentLayer;
 
@@ -54,24 +71,30 @@ public partial class MainWindow : Window
         }
     }
 
-    /// <summary>Presses the back button of the top-most thing shown: a panel first, then the scene.</summary>
+    /// <summary>
+    /// Presses the back button of what is on top: the top covering layer's, or with none open the
+    /// scene's. Esc never reaches past the top layer.
+    /// </summary>
     public bool PressVisibleBackButton()
     {
-        var layers = new Control[] { _keyboardLayer, _persistentLayer, _sceneLayer };
-        foreach (var layer in layers)
+        if (Layers.Top is not null)
         {
-            var buttons = layer.GetLogicalDescendants()
-                .OfType<Button>()
-                .Where(b => b.Classes.Contains("back") && IsShownWithin(b, layer) && b.IsEffectivelyEnabled)
-                .ToList();
-            if (buttons.Count > 0)
-            {
-                buttons[^1].RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
-                return true;
-            }
+            var close = Layers.CloseButtonOfTop();
+            close?.RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
+            return close is not null;
         }
 
-        return false;
+        var buttons = _sceneLayer.GetLogicalDescendants()
+            .OfType<Button>()
+            .Where(b => b.Classes.Contains("back") && IsShownWithin(b, _sceneLayer) && b.IsEffectivelyEnabled)
+            .ToList();
+        if (buttons.Count == 0)
+        {
+            return false;
+        }
+
+        buttons[^1].RaiseEvent(new RoutedEventArgs(Button.ClickEvent));
+        return true;
     }
 
     /// <summary>Shown when it and every ancestor up to the layer are visible.</summary>
@@ -86,6 +109,24 @@ public partial class MainWindow : Window
         }
 
         return true;
+    }
+
+    protected override AutomationPeer OnCreateAutomationPeer() => new WindowPeer(this);
+
+    /// <summary>With a layer open, a screen reader finds the layer (and what it lets through) and nothing under it.</summary>
+    private sealed class WindowPeer(MainWindow owner) : WindowAutomationPeer(owner)
+    {
+        public void Refresh() => InvalidateChildren();
+
+        protected override IReadOnlyList<AutomationPeer>? GetChildrenCore()
+        {
+            if (owner.Layers.Top is not { } top)
+            {
+                return base.GetChildrenCore();
+            }
+
+            return owner.Layers.SeeThrough.Prepend(top).Select(ControlAutomationPeer.CreatePeerForElement).ToArray();
+        }
     }
 
     /// <summary>The app icon for the window and the task bar, drawn ahead of time by packaging/IconMaker.</summary>

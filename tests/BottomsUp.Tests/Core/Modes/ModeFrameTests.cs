@@ -16,13 +16,12 @@ internal sealed class TestModeScreen
 {
     public TestModeScreen(TestGame game, List<string> calls, bool hasOwnSentences = true)
     {
-        Field = new TextBox();
-        Add = new Button();
-        Rows = new StackPanel();
-        Toggles = [new ToggleSwitch(), new ToggleSwitch(), new ToggleSwitch()];
-        game.Window.SceneLayer.Content = new StackPanel { Children = { Field, Add, Rows, Toggles[0], Toggles[1], Toggles[2] } };
-        Players = new PlayerListWidgets(Field, Add, Rows);
-        Topics = new TopicToggleWidgets(Toggles, [new TextBlock(), new TextBlock(), new TextBlock()]);
+        Players = new PlayerListEditor();
+        Topics = new TopicToggleList { Count = 3 };
+        game.Window.ShowScene(new StackPanel { Children = { Topics, Players } });
+        Field = Players.PlayerInputField;
+        Add = Players.AddPlayerButton;
+        Toggles = Topics.Toggles.ToArray();
 
         var hub = game.Hub;
         Persistance = hub.GetPersistanceController();
@@ -44,7 +43,9 @@ internal sealed class TestModeScreen
             game.Analytics,
             game.Platform.Random,
             game.Loop,
-            lifetime);
+            lifetime,
+            hub.Visits,
+            game.Shell.Scenes.ActiveSceneIndex);
         Lifecycle = new ModeLifecycle(services, new ModeIdentity(
             PlayTimeId.TruthOrDarePlayTime,
             seconds => calls.Add($"open {seconds}"),
@@ -67,13 +68,11 @@ internal sealed class TestModeScreen
 
     public Button Add { get; }
 
-    public StackPanel Rows { get; }
-
     public ToggleSwitch[] Toggles { get; }
 
-    public PlayerListWidgets Players { get; }
+    public PlayerListEditor Players { get; }
 
-    public TopicToggleWidgets Topics { get; }
+    public TopicToggleList Topics { get; }
 
     public IPersistanceController Persistance { get; }
 
@@ -117,7 +116,7 @@ public class ModeFrameTests
         Assert.Equal(2, game.Hub.GetGetPlayTimeCounterCommand().Execute(PlayTimeId.TruthOrDarePlayTime));
 
         game.Run(SipsCounterReminder.TIME_TO_SHOW_SIPS_COUNTER_REMINDER, 1.0);
-        Assert.Single(calls, c => c.StartsWith("message "));
+        Assert.Single(calls, c => c.StartsWith("message ", StringComparison.Ordinal));
         _ = mode;
     }
 

@@ -38,7 +38,7 @@ public class StartupTests
         Assert.Contains(named, error.Message);
         Assert.Equal(GameShell.CONTENT_ERROR_EXIT_CODE, game.Shell.ExitCode);
         Assert.Equal(0, store.WriteCount);
-        Assert.Contains(log.Errors, e => e.StartsWith("Start-up stopped"));
+        Assert.Contains(log.Errors, e => e.StartsWith("Start-up stopped", StringComparison.Ordinal));
 
         int? quit = null;
         game.Shell.QuitRequested += code => quit = code;

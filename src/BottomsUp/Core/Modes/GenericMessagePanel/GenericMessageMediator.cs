@@ -6,10 +6,10 @@ namespace BottomsUp.Core.Modes.GenericMessagePanel;
 /// <summary>The rules of the message panel: the close runs the attached actions once, the model drives the widgets.</summary>
 public sealed class GenericMessageMediator
 {
-    private readonly GenericMessageView _genericMessageView;
+    private readonly IGenericMessageView _genericMessageView;
     private readonly GenericMessageModel _genericMessageModel;
 
-    public GenericMessageMediator(GenericMessageView genericMessageView, GenericMessageModel genericMessageModel)
+    public GenericMessageMediator(IGenericMessageView genericMessageView, GenericMessageModel genericMessageModel)
     {
         _genericMessageView = genericMessageView;
         _genericMessageModel = genericMessageModel;

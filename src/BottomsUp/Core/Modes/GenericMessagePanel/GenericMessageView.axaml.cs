@@ -8,16 +8,14 @@ using R3;
 namespace BottomsUp.Core.Modes.GenericMessagePanel;
 
 /// <summary>The message pop-up: one text on a card and a close button at its bottom.</summary>
-public partial class GenericMessageView : UserControl
+public partial class GenericMessageView : UserControl, IGenericMessageView
 {
     private readonly PopUpMotion _popUpMotion;
-    private readonly EventStream<Unit> _closeClicks;
 
     public GenericMessageView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _genericMessagePanel, _card);
-        _closeClicks = _closeButton.ClickStream();
+        _popUpMotion = new PopUpMotion(_genericMessagePanel, _card, this);
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -26,17 +24,13 @@ public partial class GenericMessageView : UserControl
 
     public string CloseButtonText => _closeButtonText.Text ?? string.Empty;
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
     public void Init() => CloseGenericMessagePanel();
 
-    public EventStream<Unit> GetCloseButtonAsObservable() => _closeClicks;
+    public EventStream<Unit> GetCloseButtonAsObservable() => _closeButton.ClickStream();
 
-    public void OpenGenericMessagePanel()
-    {
-        _popUpMotion.Show();
-        _closeButton.Focus();
-    }
+    public void OpenGenericMessagePanel() => _popUpMotion.Show();
 
     public void CloseGenericMessagePanel() => _popUpMotion.Hide();
 

@@ -35,12 +35,7 @@ public sealed class GetTo40Installer
 
         _view.Init(services.MainLoop, services.SceneLifetime);
 
-        var analytics = services.Analytics;
-        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.GetTo40PlayTime,
-            seconds => new OpenGetTo40TelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseGetTo40TelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            UsesReminder: true));
-        Mediator = new GetTo40Mediator(_view, model, addRule, generate, services, lifecycle);
+        var frame = new ModeFrame(services, ModeIdentities.GetTo40(services.Analytics));
+        Mediator = new GetTo40Mediator(_view, model, addRule, generate, frame);
     }
 }

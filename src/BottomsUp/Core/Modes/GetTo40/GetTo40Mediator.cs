@@ -19,27 +19,23 @@ public sealed class GetTo40Mediator
         GetTo40Model model,
         AddRuleCommand addRuleCommand,
         GenerateGetTo40PlayingSentencesCommand generateGetTo40PlayingSentencesCommand,
-        ModeServices services,
-        ModeLifecycle lifecycle)
+        ModeFrame frame)
     {
         _view = view;
         _model = model;
         _addRuleCommand = addRuleCommand;
-        _services = services;
-        _lifecycle = lifecycle;
-        var lifetime = services.SceneLifetime;
+        _services = frame.Services;
+        _lifecycle = frame.Lifecycle;
+        var lifetime = frame.Lifetime;
 
         generateGetTo40PlayingSentencesCommand.Execute();
         view.SetWinButtonInteraction(model.HasRules);
         view.SetLoseButtonInteraction(model.HasLoseSentences);
-        _lifecycle.Enter();
-
-        // However the scene ends, the reminder ends with it.
-        lifetime.Own(Disposable.Create(_lifecycle.StopReminder));
+        frame.Enter();
 
         lifetime.Own(view.GetWinButtonAsObservable().Subscribe(_ => _addRuleCommand.Execute()));
         lifetime.Own(view.GetLoseButtonAsObservable().Subscribe(_ => OnSomeoneMessedUp()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
+        frame.BindExits(null, view.GetGameBackButtonAsObservable());
         lifetime.Own(view.GetFinishedModeBackButtonAsObservable().Subscribe(_ => LeaveFromFinishedModePanel()));
         lifetime.Own(view.GetOpenCurrentRulesButtonAsObservable().Subscribe(_ => _view.OpenCurrentRulesPanel()));
         lifetime.Own(view.GetCloseCurrentRulesButtonAsObservable().Subscribe(_ => _view.CloseCurrentRulesPanel()));
@@ -92,11 +88,5 @@ public sealed class GetTo40Mediator
     }
 
     /// <summary>The exit from the end of a game: as from play, but without the interstitial.</summary>
-    private void LeaveFromFinishedModePanel()
-    {
-        _lifecycle.StopReminder();
-        _services.ChangeScene(GameScene.MainMenuScene);
-        _services.OpenRateAppPanel();
-        _lifecycle.FinishAndSendClose();
-    }
+    private void LeaveFromFinishedModePanel() => _lifecycle.Leave(GameScene.MainMenuScene, rating: true, interstitial: false);
 }

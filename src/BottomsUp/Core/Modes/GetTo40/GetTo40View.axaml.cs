@@ -12,28 +12,11 @@ namespace BottomsUp.Core.Modes.GetTo40;
 public partial class GetTo40View : UserControl, IGetTo40View
 {
     private const string RULE_ROW_CLASS = "ruleRow";
-
-    private readonly EventStream<Unit> _win;
-    private readonly EventStream<Unit> _lose;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<Unit> _finishedModeBack;
-    private readonly EventStream<Unit> _openCurrentRules;
-    private readonly EventStream<Unit> _closeCurrentRules;
-    private readonly EventStream<Unit> _closeWinOrLosePanel;
-    private readonly EventStream<Unit> _closeFinishedModePanel;
-    private AnimationPlayer? _popups;
+    private readonly Dictionary<Control, PopUpMotion> _popups = new();
 
     public GetTo40View()
     {
         InitializeComponent();
-        _win = _winButton.ClickStream();
-        _lose = _loseButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _finishedModeBack = _finishedModeBackButton.ClickStream();
-        _openCurrentRules = _openCurrentRulesButton.ClickStream();
-        _closeCurrentRules = _closeCurrentRulesButton.ClickStream();
-        _closeWinOrLosePanel = _closeWinOrLosePanelButton.ClickStream();
-        _closeFinishedModePanel = _closeFinishedModePanelButton.ClickStream();
 
         // Hidden here rather than in the markup, so that the buttons inside know they are hidden.
         CloseWinOrLosePanel();
@@ -78,31 +61,31 @@ public partial class GetTo40View : UserControl, IGetTo40View
 
     public void PressReplay() => _closeFinishedModePanelButton.Press();
 
-    public EventStream<Unit> GetWinButtonAsObservable() => _win;
+    public EventStream<Unit> GetWinButtonAsObservable() => _winButton.ClickStream();
 
-    public EventStream<Unit> GetLoseButtonAsObservable() => _lose;
+    public EventStream<Unit> GetLoseButtonAsObservable() => _loseButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> GetFinishedModeBackButtonAsObservable() => _finishedModeBack;
+    public EventStream<Unit> GetFinishedModeBackButtonAsObservable() => _finishedModeBackButton.ClickStream();
 
-    public EventStream<Unit> GetOpenCurrentRulesButtonAsObservable() => _openCurrentRules;
+    public EventStream<Unit> GetOpenCurrentRulesButtonAsObservable() => _openCurrentRulesButton.ClickStream();
 
-    public EventStream<Unit> GetCloseCurrentRulesButtonAsObservable() => _closeCurrentRules;
+    public EventStream<Unit> GetCloseCurrentRulesButtonAsObservable() => _closeCurrentRulesButton.ClickStream();
 
-    public EventStream<Unit> GetCloseWinOrLosePanelButtonAsObservable() => _closeWinOrLosePanel;
+    public EventStream<Unit> GetCloseWinOrLosePanelButtonAsObservable() => _closeWinOrLosePanelButton.ClickStream();
 
-    public EventStream<Unit> GetFinishedModePanelButtonAsObservable() => _closeFinishedModePanel;
+    public EventStream<Unit> GetFinishedModePanelButtonAsObservable() => _closeFinishedModePanelButton.ClickStream();
 
     /// <summary>The pop-ups' clips, and every fixed text translated.</summary>
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
-        _popups = new AnimationPlayer(
-            loop,
-            lifetime,
-            PopupClips.Show(_winOrLosePanel, _winOrLoseCard),
-            PopupClips.Show(_currentRulesPanel, _currentRulesCard),
-            PopupClips.Show(_finishedModePanel, _finishedModeCard));
+        foreach (var (panel, card) in new (Control, Control)[] { (_winOrLosePanel, _winOrLoseCard), (_currentRulesPanel, _currentRulesCard), (_finishedModePanel, _finishedModeCard) })
+        {
+            var motion = new PopUpMotion(panel, card);
+            motion.UseMainLoop(loop, lifetime);
+            _popups[panel] = motion;
+        }
         var strings = StringLocator.Instance;
         _sentenceContainer.Text = strings.Get(nameof(StringIds.GetTo40_CountTo40Text));
         _currentRulesText.Text = strings.Get(nameof(StringIds.GetTo40_CurrentRulesText));
@@ -156,13 +139,14 @@ public partial class GetTo40View : UserControl, IGetTo40View
 
     private void Show(Control popup)
     {
-        if (_popups is null)
+        if (_popups.TryGetValue(popup, out var motion))
+        {
+            motion.Show();
+        }
+        else
         {
             popup.IsVisible = true;
-            return;
         }
-
-        _popups.Play("Show" + popup.Name);
     }
 
     private void ShowRulesCount() =>

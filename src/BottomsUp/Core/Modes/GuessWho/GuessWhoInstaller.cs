@@ -28,8 +28,7 @@ public sealed class GuessWhoInstaller
         var ownCouple = persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_GuessWho_Couple));
         var playerHasOwnSentences = ownFriends.Count > 0 || ownCouple.Count > 0;
 
-        var toggleCount = _view.Toggles.ToggleCount;
-        var toggles = TopicToggles.Reconcile(persistance.GetTruthOrDareTogglesArray(toggleCount), toggleCount);
+        var toggles = TopicStore.Shared(persistance).Load(_view.Toggles.ToggleCount);
 
         var controller = Controller = new MultiplePlayerController(GuessWhoModel.GUESS_WHO_PLAYERS_PER_TURN, services.Random);
         var model = Model = new GuessWhoModel(controller, toggles, services.Random);
@@ -37,6 +36,7 @@ public sealed class GuessWhoInstaller
 
         _view.Init(services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(_view.CanvasAnimation!, _view.ShowGamePanel!, _view.ShowModePanel!);
-        Mediator = new GuessWhoMediator(_view, model, controller, generate, changeModePanel, services, playerHasOwnSentences);
+        var frame = new ModeFrame(services, ModeIdentities.GuessWho(services.Analytics));
+        Mediator = new GuessWhoMediator(frame, _view, model, controller, generate, changeModePanel, playerHasOwnSentences);
     }
 }

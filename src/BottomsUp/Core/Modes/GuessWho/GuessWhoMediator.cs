@@ -1,6 +1,4 @@
-using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
 using BottomsUp.TelemetryService;
 using R3;
 
@@ -12,60 +10,42 @@ namespace BottomsUp.Core.Modes.GuessWho;
 /// </summary>
 public sealed class GuessWhoMediator
 {
+    private readonly ModeFrame _frame;
     private readonly IGuessWhoView _view;
     private readonly GuessWhoModel _model;
     private readonly MultiplePlayerController _multiplePlayerController;
-    private readonly GenerateGuessWhoPlayingSentencesCommand _generateGuessWhoPlayingSentencesCommand;
-    private readonly ChangeModePanelCommand _changeModePanelCommand;
-    private readonly IPersistanceController _persistanceController;
-    private readonly IAnalyticsService _analytics;
-    private readonly ModeLifecycle _lifecycle;
-    private readonly bool _playerHasOwnSentences;
 
     public GuessWhoMediator(
+        ModeFrame frame,
         IGuessWhoView view,
         GuessWhoModel model,
         MultiplePlayerController multiplePlayerController,
         GenerateGuessWhoPlayingSentencesCommand generateGuessWhoPlayingSentencesCommand,
         ChangeModePanelCommand changeModePanelCommand,
-        ModeServices services,
         bool playerHasOwnSentences)
     {
+        _frame = frame;
         _view = view;
         _model = model;
         _multiplePlayerController = multiplePlayerController;
-        _generateGuessWhoPlayingSentencesCommand = generateGuessWhoPlayingSentencesCommand;
-        _changeModePanelCommand = changeModePanelCommand;
-        _persistanceController = services.Persistance;
-        _analytics = services.Analytics;
-        _playerHasOwnSentences = playerHasOwnSentences;
-        _lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.GuessWhoPlayTime,
-            seconds => new OpenGuessWhoTelemetryEvent(_analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseGuessWhoTelemetryEvent(_analytics).SendTelemetryEvent(seconds),
-            UsesReminder: true));
-        var lifetime = services.SceneLifetime;
+        var lifetime = frame.Lifetime;
         var flags = model.GuessWhoTogglesArray;
 
         TopicToggles.ShowFlags(view.Toggles, flags);
-        TopicToggles.ApplyOwnSentencesRule(view.Toggles, flags, _playerHasOwnSentences);
+        ModeFrame.ApplyOwnSentencesRule(view.Toggles, flags, playerHasOwnSentences);
         model.CheckIfPlayButtonInteractable();
-        _lifecycle.Enter();
+        frame.Enter();
 
-        TopicToggles.Bind(view.Toggles, flags, () =>
-        {
-            model.CheckIfPlayButtonInteractable();
-            SaveToggles();
-        }, lifetime);
-        var players = new PlayerListBinder(view.PlayerList, multiplePlayerController, _persistanceController, model.CheckIfPlayButtonInteractable, lifetime);
+        frame.BindToggles(view.Toggles, flags, TopicStore.Shared(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
+        var players = frame.BindPlayers(view.PlayerList, multiplePlayerController, model.CheckIfPlayButtonInteractable);
 
         lifetime.Own(view.GetPlayersRotationSliderValueAsObservable().Subscribe(value =>
         {
             model.SetSentencesPerTurn(value);
             view.SetPlayerRotationValue(value);
         }));
-        lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
-        lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));
+        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.On(view.GetStartGameButtonAsObservable(), StartGame);
         lifetime.Own(model.RemainingSentencesPerTurn.Skip(1).Subscribe(remaining =>
         {
             if (remaining <= 0)
@@ -86,8 +66,7 @@ public sealed class GuessWhoMediator
             view.ShowNextSentenceButton();
         }));
         lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => NextSentence()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
-        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromModePanel()));
+        frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());
         lifetime.Own(model.CurrentSentence.Subscribe(view.SetPlayingSentence));
         lifetime.Own(multiplePlayerController.CurrentPlayersPlaying.ObserveAdd().Skip(1).Subscribe(_ =>
         {
@@ -96,26 +75,19 @@ public sealed class GuessWhoMediator
                 view.SetCurrentPlayersPlayingText(multiplePlayerController.CurrentPlayersPlaying.ToArray());
             }
         }));
-        lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(state =>
-        {
-            _changeModePanelCommand.Execute(state);
-            if (state == GameState.Playing)
-            {
-                _generateGuessWhoPlayingSentencesCommand.Execute(model.GuessWhoTogglesArray);
-            }
-        }));
+        frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generateGuessWhoPlayingSentencesCommand.Execute(flags));
 
-        players.AddSavedPlayers(_persistanceController.GetPlayersArray());
+        players.AddSavedPlayers(frame.Services.Persistance.GetPlayersArray());
     }
 
-    public ModeLifecycle Lifecycle => _lifecycle;
+    public ModeLifecycle Lifecycle => _frame.Lifecycle;
 
     private void StartGame()
     {
         _model.ChangeCurrentGameState(GameState.Playing);
         _multiplePlayerController.SelectNextPlayers();
         _model.RemainingSentencesPerTurn.Value = -1;
-        new PlayersPlayingGuessWhoTelemetryEvent(_analytics).SendTelemetryEvent(_multiplePlayerController.Players.Count);
+        new PlayersPlayingGuessWhoTelemetryEvent(_frame.Services.Analytics).SendTelemetryEvent(_multiplePlayerController.Players.Count);
     }
 
     private void ChangeOfPlayers()
@@ -156,7 +128,4 @@ public sealed class GuessWhoMediator
         }
     }
 
-    private void SaveToggles() =>
-        _persistanceController.SaveTruthOrDareTogglesArray(
-            TopicToggles.MergeForSaving(_persistanceController.GetTruthOrDareTogglesArray(_model.GuessWhoTogglesArray.Length), _model.GuessWhoTogglesArray));
 }

@@ -13,23 +13,7 @@ namespace BottomsUp.Core.Modes.GuessWho;
 public partial class GuessWhoView : UserControl, IGuessWhoView
 {
     public const double DEFAULT_SENTENCES_PER_TURN = 5.0;
-
-    private readonly ToggleButton[] _toggles;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _playerList;
-    private readonly TopicToggleWidgets _topicToggles;
-    private readonly EventStream<Unit> _startGame;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<float> _playersRotation;
-    private readonly EventStream<Unit> _friends;
-    private readonly EventStream<Unit> _couple;
-    private readonly EventStream<Unit> _playersWin;
-    private readonly EventStream<Unit> _crowdWins;
-    private readonly EventStream<Unit> _nextSentence;
-    private AnimationPlayer? _popups;
-    private AnimationClip? _showChangeOfPlayersPanel;
-    private AnimationClip? _hideChangeOfPlayersPanel;
+    private PopUpMotion? _changeOfPlayers;
 
     private string _currentPlayersText = string.Empty;
     private string _nextPlayersToPlayText = string.Empty;
@@ -37,36 +21,19 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     private string _crowdDrinksText = string.Empty;
     private string _changePlayersEveryXSentencesText = string.Empty;
 
-    public GuessWhoView()
-    {
-        InitializeComponent();
-        _toggles = [_ownSentencesToggle];
-        _topicsNames = [_ownSentencesText];
-        _playerList = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topicToggles = new TopicToggleWidgets(_toggles, _topicsNames);
-        _startGame = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _playersRotation = _playersRotationSlider.ValueStream();
-        _friends = _friendsButton.ClickStream();
-        _couple = _coupleButton.ClickStream();
-        _playersWin = _playersWinButton.ClickStream();
-        _crowdWins = _crowdWinsButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-        _playerInputField.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty)
-            {
-                ShowPlaceholderWhenEmpty();
-            }
-        };
-    }
+    public GuessWhoView() => InitializeComponent();
 
-    public IPlayerListView PlayerList => _playerList;
+    public IPlayerListView PlayerList => _players;
 
-    public ITopicTogglesView Toggles => _topicToggles;
+    public ITopicTogglesView Toggles => _topics;
 
-    public PlayerListWidgets PlayerListWidgets => _playerList;
+    public PlayerListEditor PlayerWidgets => _players;
+
+    public ToggleSwitch OwnSentencesToggle => _topics.Toggles[0];
+
+    public TextBox PlayerInputField => _players.PlayerInputField;
+
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     /// <summary>The canvas animation with its two clips, for the panel switch.</summary>
     public IAnimationPlayer? CanvasAnimation { get; private set; }
@@ -89,27 +56,30 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     /// </summary>
     public static string SetPlayersToSentence(IReadOnlyList<string> names, string text)
     {
+        var language = NameGrammar.CurrentLanguage;
         var parts = text.Split(PlayerSentences.PLACEHOLDER);
-        var result = new System.Text.StringBuilder(parts[0]);
-        for (var i = 1; i < parts.Length; i++)
+        var result = new System.Text.StringBuilder();
+        for (var i = 0; i < parts.Length - 1; i++)
         {
-            if (i - 1 < names.Count)
+            if (i < names.Count)
             {
-                result.Append(names[i - 1]);
+                PlayerSentences.AppendName(result, parts[i], names[i], language);
             }
-
-            result.Append(parts[i]);
+            else
+            {
+                result.Append(parts[i]);
+            }
         }
 
+        result.Append(parts[^1]);
         return result.ToString();
     }
 
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
         (CanvasAnimation, ShowGamePanel, ShowModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
-        _showChangeOfPlayersPanel = PopupClips.Show(_changeOfPlayersPanel, _changeOfPlayersCard);
-        _hideChangeOfPlayersPanel = new AnimationClip("Hide" + _changeOfPlayersPanel.Name, 0, _ => _changeOfPlayersPanel.IsVisible = false);
-        _popups = new AnimationPlayer(loop, lifetime, _showChangeOfPlayersPanel, _hideChangeOfPlayersPanel);
+        _changeOfPlayers = new PopUpMotion(_changeOfPlayersPanel, _changeOfPlayersCard);
+        _changeOfPlayers.UseMainLoop(loop, lifetime);
 
         _playersRotationSlider.Value = DEFAULT_SENTENCES_PER_TURN;
 
@@ -120,7 +90,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _changeOfPlayersPanel.IsVisible = false;
         HideNextSentenceButton();
         _currentPlayersPlayingText.IsVisible = false;
-        _playerList.SetAddPlayerInteraction(false);
+        _players.SetAddPlayerInteraction(false);
         Translate();
     }
 
@@ -128,10 +98,10 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     {
         var strings = StringLocator.Instance;
         _sentenceContainer.Text = strings.Get(nameof(StringIds.StartOfGamePlaceholderText));
-        _topicsNames[0].Text = strings.Get(nameof(StringIds.OwnSentences_TranslationText));
+        _topics.SetTopicName(0, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
         _changePlayersEveryXSentencesText = strings.Get(nameof(StringIds.GuessWho_ChangePlayersEveryXSentencesText));
         _nextSentenceButtonText.Text = strings.Get(nameof(StringIds.NextSentenceText));
-        _inputfieldPlaceholderText.Text = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
         _playersAreFriendsOrCoupleText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreFriendsOrCoupleText));
         _playersAreFriendsText.Text = strings.Get(nameof(StringIds.GuessWho_PlayersAreFriendsText));
@@ -144,26 +114,25 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _crowdDrinksText = strings.Get(nameof(StringIds.GuessWho_CrowdDrinks));
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.GuessWho_Banner);
         SetPlayerRotationValue((float)_playersRotationSlider.Value);
-        ShowPlaceholderWhenEmpty();
     }
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotation;
+    public EventStream<float> GetPlayersRotationSliderValueAsObservable() => _playersRotationSlider.ValueStream();
 
-    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friends;
+    public EventStream<Unit> GetPlayersAreFriendsButtonAsObservable() => _friendsButton.ClickStream();
 
-    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _couple;
+    public EventStream<Unit> GetPlayersAreCoupleButtonAsObservable() => _coupleButton.ClickStream();
 
-    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWin;
+    public EventStream<Unit> GetPlayersWinButtonAsObservable() => _playersWinButton.ClickStream();
 
-    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWins;
+    public EventStream<Unit> GetCrowdWinsButtonAsObservable() => _crowdWinsButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -176,7 +145,7 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
     /// <summary>The pair on the game panel: the caption, a colon, then the names separated by commas.</summary>
     public void SetCurrentPlayersPlayingText(IReadOnlyList<string> playersNames)
     {
-        _currentPlayersPlayingText.Text = _currentPlayersText + ": " + string.Join(", ", playersNames);
+        _currentPlayersPlayingText.Text = NameGrammar.Labelled(_currentPlayersText, string.Join(", ", playersNames));
         _currentPlayersPlayingText.IsVisible = true;
     }
 
@@ -188,27 +157,18 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
 
     public void SetCrowdDrinksText() => _sentenceContainer.Text = _crowdDrinksText;
 
-    public void OpenChangeOfPlayersPanel()
-    {
-        if (_popups is not null && _showChangeOfPlayersPanel is not null)
-        {
-            _popups.Play(_showChangeOfPlayersPanel);
-        }
-        else
-        {
-            _changeOfPlayersPanel.IsVisible = true;
-        }
-    }
+    public void OpenChangeOfPlayersPanel() => _changeOfPlayers?.Show();
 
     /// <summary>Hides the panel, also while it is still fading in.</summary>
     public void CloseChangeOfPlayersPanel()
     {
-        if (_popups is not null && _hideChangeOfPlayersPanel is not null)
+        if (_changeOfPlayers is null)
         {
-            _popups.Play(_hideChangeOfPlayersPanel);
+            _changeOfPlayersPanel.IsVisible = false;
+            return;
         }
 
-        _changeOfPlayersPanel.IsVisible = false;
+        _changeOfPlayers.Hide();
     }
 
     public void ShowNextSentenceButton()
@@ -223,6 +183,4 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
         _nextSentenceButtonParent.IsVisible = false;
     }
 
-    private void ShowPlaceholderWhenEmpty() =>
-        _inputfieldPlaceholderText.IsVisible = string.IsNullOrEmpty(_playerInputField.Text);
 }

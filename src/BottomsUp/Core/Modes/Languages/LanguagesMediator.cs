@@ -21,7 +21,7 @@ public sealed class LanguagesMediator
     public LanguagesMediator(
         IPersistanceController persistanceController,
         ScenesController scenesController,
-        LanguagesView languagesView,
+        ILanguagesView languagesView,
         ExecutePostLanguagesTranslationsCommand executePostLanguagesTranslationsCommand,
         ILanguageSetter languageSetter,
         GetPlayTimeCounterCommand getPlayTimeCounterCommand,

@@ -6,7 +6,7 @@ using R3;
 namespace BottomsUp.Core.Modes.Languages;
 
 /// <summary>Six buttons, each labelled in its own language.</summary>
-public partial class LanguagesView : UserControl
+public partial class LanguagesView : UserControl, ILanguagesView
 {
     private readonly EventStream<Unit> _spanish;
     private readonly EventStream<Unit> _english;

@@ -15,7 +15,7 @@ public sealed class MainMenuSceneMediator
 {
     private readonly ScenesController _scenesController;
     private readonly MainMenuSceneModel _mainMenuSceneModel;
-    private readonly MainMenuSceneView _mainMenuSceneView;
+    private readonly IMainMenuSceneView _mainMenuSceneView;
     private readonly OpenModeInfoDialogCommand _openModeInfoDialogCommand;
     private readonly HideModesInfoCommand _hideModesInfoCommand;
     private readonly OpenOwnSentencesPanelCommand _openOwnSentencesPanelCommand;
@@ -28,7 +28,7 @@ public sealed class MainMenuSceneMediator
     public MainMenuSceneMediator(
         ScenesController scenesController,
         MainMenuSceneModel mainMenuSceneModel,
-        MainMenuSceneView mainMenuSceneView,
+        IMainMenuSceneView mainMenuSceneView,
         OpenModeInfoDialogCommand openModeInfoDialogCommand,
         HideModesInfoCommand hideModesInfoCommand,
         OpenOwnSentencesPanelCommand openOwnSentencesPanelCommand,

@@ -10,7 +10,7 @@ using R3;
 namespace BottomsUp.Core.Modes.MainMenu;
 
 /// <summary>The menu: nine mode banners, the sips counter, links, and the mode information dialog.</summary>
-public partial class MainMenuSceneView : UserControl
+public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
 {
     public const double INFO_SLIDE_SECONDS = 0.3;
 

@@ -1,6 +1,4 @@
 using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
-using BottomsUp.TelemetryService;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.NeverHaveIEver;
@@ -29,7 +27,7 @@ public sealed class NeverHaveIEverInstaller
     public void Build(ModeServices services)
     {
         var persistance = services.Persistance;
-        var toggleCount = _view.ToggleCount;
+        var toggleCount = _view.Topics.ToggleCount;
         var lists = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.NeverHaveIEver));
         var own = persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_NeverHaveIEver));
         var playerHasOwnSentences = own.Count > 0;
@@ -52,7 +50,7 @@ public sealed class NeverHaveIEverInstaller
         lists.Add(own);
         SentencesBySubMode = lists;
 
-        var toggles = TopicToggles.Reconcile(persistance.GetNeverHaveIEverTogglesArray(toggleCount), toggleCount);
+        var toggles = TopicStore.NeverHaveIEver(persistance).Load(toggleCount);
         var model = Model = new NeverHaveIEverModel(toggles, playerHasOwnSentences, services.Random);
         var generate = new GeneratePlayingSentencesCommand(model, lists);
         var update = new UpdateCurrentSentenceCommand(model);
@@ -60,12 +58,7 @@ public sealed class NeverHaveIEverInstaller
 
         var (player, showGame, showMode) = _view.CreateCanvasAnimation(services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(player, showGame, showMode);
-        var analytics = services.Analytics;
-        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.NeverHaveIEverPlayTime,
-            seconds => new OpenNeverHaveIEverTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseNeverHaveIEverTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            UsesReminder: true));
-        Mediator = new NeverHaveIEverMediator(persistance, _view, model, changeModePanel, generate, update, lifecycle, services.SceneLifetime);
+        var frame = new ModeFrame(services, ModeIdentities.NeverHaveIEver(services.Analytics));
+        Mediator = new NeverHaveIEverMediator(frame, _view, model, changeModePanel, generate, update);
     }
 }

@@ -1,4 +1,3 @@
-using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using R3;
 
@@ -10,51 +9,30 @@ namespace BottomsUp.Core.Modes.NeverHaveIEver;
 /// </summary>
 public sealed class NeverHaveIEverMediator
 {
-    private readonly IPersistanceController _persistanceController;
-    private readonly NeverHaveIEverView _view;
     private readonly NeverHaveIEverModel _model;
-    private readonly ChangeModePanelCommand _changeModePanelCommand;
-    private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
-    private readonly ModeLifecycle _lifecycle;
-    private bool _leaving;
 
     public NeverHaveIEverMediator(
-        IPersistanceController persistanceController,
-        NeverHaveIEverView view,
+        ModeFrame frame,
+        INeverHaveIEverView view,
         NeverHaveIEverModel model,
         ChangeModePanelCommand changeModePanelCommand,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
-        UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        ModeLifecycle lifecycle,
-        Lifetime lifetime)
+        UpdateCurrentSentenceCommand updateCurrentSentenceCommand)
     {
-        _persistanceController = persistanceController;
-        _view = view;
         _model = model;
-        _changeModePanelCommand = changeModePanelCommand;
-        _generatePlayingSentencesCommand = generatePlayingSentencesCommand;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _lifecycle = lifecycle;
+        var flags = model.NeverHaveIEverTogglesArray;
 
-        _lifecycle.Enter();
+        frame.Enter();
 
-        TopicToggles.Bind(view, model.NeverHaveIEverTogglesArray, OnToggleChanged, lifetime);
-        lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
-        lifetime.Own(view.GetPlayButtonAsObservable().Subscribe(_ => StartGame()));
-        lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));
-        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromModePanel)));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromGamePanel)));
-        lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
-        lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(OnGameStateChanged));
-    }
-
-    private void OnToggleChanged()
-    {
-        _model.CheckIfPlayButtonInteractable();
-        var flags = _model.NeverHaveIEverTogglesArray;
-        _persistanceController.SaveNeverHaveIEverTogglesArray(
-            TopicToggles.MergeForSaving(_persistanceController.GetNeverHaveIEverTogglesArray(flags.Length), flags));
+        frame.BindToggles(view.Topics, flags, TopicStore.NeverHaveIEver(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
+        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.On(view.GetPlayButtonAsObservable(), StartGame);
+        frame.On(view.GetNextSentenceButtonAsObservable(), DrawNextSentence);
+        frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());
+        frame.Lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
+        frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generatePlayingSentencesCommand.Execute(flags));
     }
 
     private void StartGame()
@@ -62,15 +40,6 @@ public sealed class NeverHaveIEverMediator
         if (_model.StartGameButtonInteractable.Value)
         {
             _model.ChangeCurrentGameState(GameState.Playing);
-        }
-    }
-
-    private void OnGameStateChanged(GameState state)
-    {
-        _changeModePanelCommand.Execute(state);
-        if (state == GameState.Playing)
-        {
-            _generatePlayingSentencesCommand.Execute(_model.NeverHaveIEverTogglesArray);
         }
     }
 
@@ -83,17 +52,5 @@ public sealed class NeverHaveIEverMediator
         }
 
         _updateCurrentSentenceCommand.Execute();
-    }
-
-    private void Leave(Action exit)
-    {
-        // A second touch while the screen fades out would send a second close event.
-        if (_leaving)
-        {
-            return;
-        }
-
-        _leaving = true;
-        exit();
     }
 }

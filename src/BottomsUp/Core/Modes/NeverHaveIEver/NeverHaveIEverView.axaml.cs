@@ -13,7 +13,7 @@ namespace BottomsUp.Core.Modes.NeverHaveIEver;
 /// The Never have I ever screen: the mode panel with the seven topics and the own sentences,
 /// and the game panel with the heading that every statement completes.
 /// </summary>
-public partial class NeverHaveIEverView : UserControl, ITopicTogglesView
+public partial class NeverHaveIEverView : UserControl, INeverHaveIEverView
 {
     /// <summary>The topic labels in toggle order; the last toggle selects the own sentences.</summary>
     public static readonly StringIds[] TOPIC_NAMES =
@@ -27,33 +27,15 @@ public partial class NeverHaveIEverView : UserControl, ITopicTogglesView
         StringIds.NeverHaveIEver_Topics_Gross,
         StringIds.OwnSentences_TranslationText,
     ];
-
-    private readonly ToggleSwitch[] _toggles;
-    private readonly TextBlock[] _topicsNames;
-    private readonly TopicToggleWidgets _topics;
-    private readonly EventStream<Unit> _play;
-    private readonly EventStream<Unit> _nextSentence;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
 
-    public NeverHaveIEverView()
-    {
-        InitializeComponent();
-        _toggles = [_toggle0, _toggle1, _toggle2, _toggle3, _toggle4, _toggle5, _toggle6, _toggle7];
-        _topicsNames = [_topicsName0, _topicsName1, _topicsName2, _topicsName3, _topicsName4, _topicsName5, _topicsName6, _topicsName7];
-        _topics = new TopicToggleWidgets(_toggles, _topicsNames);
-        _play = _startGameButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public NeverHaveIEverView() => InitializeComponent();
 
-    public int ToggleCount => _toggles.Length;
+    public ITopicTogglesView Topics => _topics;
 
-    public IReadOnlyList<ToggleSwitch> Toggles => _toggles;
+    public IReadOnlyList<ToggleSwitch> Toggles => _topics.Toggles;
 
     public Button StartGameButton => _startGameButton;
 
@@ -84,12 +66,8 @@ public partial class NeverHaveIEverView : UserControl, ITopicTogglesView
     public void Init(bool[] neverHaveIEverTogglesArray, bool playerHasOwnSentences)
     {
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
-        TopicToggles.ShowFlags(this, neverHaveIEverTogglesArray);
-        TopicToggles.ApplyOwnSentencesRule(this, neverHaveIEverTogglesArray, playerHasOwnSentences);
-        for (var i = 0; i < _toggles.Length; i++)
-        {
-            _topicsNames[i].Classes.Set("blocked", !_toggles[i].IsEnabled);
-        }
+        TopicToggles.ShowFlags(_topics, neverHaveIEverTogglesArray);
+        TopicToggles.ApplyOwnSentencesRule(_topics, neverHaveIEverTogglesArray, playerHasOwnSentences);
 
         Translate();
     }
@@ -103,7 +81,6 @@ public partial class NeverHaveIEverView : UserControl, ITopicTogglesView
         {
             var name = strings.Get(TOPIC_NAMES[i].ToString());
             _topics.SetTopicName(i, name);
-            AutomationProperties.SetName(_toggles[i], name);
         }
 
         _neverHaveIEverTitle.Text = strings.Get(nameof(StringIds.NeverHaveIEver_Title));
@@ -114,19 +91,13 @@ public partial class NeverHaveIEverView : UserControl, ITopicTogglesView
         _gameBannerImage.Source = banner;
     }
 
-    public EventStream<bool> GetToggleAsObservable(int index) => _topics.GetToggleAsObservable(index);
+    public EventStream<Unit> GetPlayButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetPlayButtonAsObservable() => _play;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
-
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
-
-    public void SetToggleActiveness(int index, bool active) => _topics.SetToggleActiveness(index, active);
-
-    public void BlockOwnSentencesToggle() => _topics.BlockOwnSentencesToggle();
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 

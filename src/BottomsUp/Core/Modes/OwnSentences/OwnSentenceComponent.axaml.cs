@@ -6,15 +6,10 @@ using R3;
 namespace BottomsUp.Core.Modes.OwnSentences;
 
 /// <summary>One sentence row of the editor: the sentence and its delete button.</summary>
-public partial class OwnSentenceComponent : UserControl
+public partial class OwnSentenceComponent : UserControl, IOwnSentenceRow
 {
-    private readonly EventStream<Unit> _delete;
 
-    public OwnSentenceComponent()
-    {
-        InitializeComponent();
-        _delete = _deleteSentenceButton.ClickStream();
-    }
+    public OwnSentenceComponent() => InitializeComponent();
 
     public Button DeleteSentenceButton => _deleteSentenceButton;
 
@@ -22,5 +17,5 @@ public partial class OwnSentenceComponent : UserControl
 
     public string GetSentence() => _sentence.Text ?? string.Empty;
 
-    public EventStream<Unit> GetDeleteSentenceButtonAsObservable() => _delete;
+    public EventStream<Unit> GetDeleteSentenceButtonAsObservable() => _deleteSentenceButton.ClickStream();
 }

@@ -8,12 +8,12 @@ namespace BottomsUp.Core.Modes.OwnSentences;
 /// <summary>Chooses a list, shows its sentences newest first, and stores every add and delete at once.</summary>
 public sealed class OwnSentencesMediator
 {
-    private readonly OwnSentencesView _ownSentencesView;
+    private readonly IOwnSentencesView _ownSentencesView;
     private readonly OwnSentencesModel _ownSentencesModel;
     private readonly IPersistanceController _persistanceController;
     private readonly IAnalyticsService _analytics;
 
-    public OwnSentencesMediator(OwnSentencesView ownSentencesView, OwnSentencesModel ownSentencesModel, IPersistanceController persistanceController, IAnalyticsService analytics)
+    public OwnSentencesMediator(IOwnSentencesView ownSentencesView, OwnSentencesModel ownSentencesModel, IPersistanceController persistanceController, IAnalyticsService analytics)
     {
         _ownSentencesView = ownSentencesView;
         _ownSentencesModel = ownSentencesModel;
@@ -90,7 +90,7 @@ public sealed class OwnSentencesMediator
 
     private void OnAddSentenceClicked()
     {
-        var sentence = _ownSentencesView.InputField.Text ?? string.Empty;
+        var sentence = _ownSentencesView.GetInputFieldText();
         if (sentence.Length == 0)
         {
             return;
@@ -98,7 +98,7 @@ public sealed class OwnSentencesMediator
 
         _ownSentencesModel.CurrentSentences.Insert(0, sentence);
         ManageSentenceSpawn(sentence, invert: true);
-        _ownSentencesView.InputField.Text = string.Empty;
+        _ownSentencesView.ClearInputField();
     }
 
     private void StoreSentences()

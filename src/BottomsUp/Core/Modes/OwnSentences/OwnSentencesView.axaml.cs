@@ -8,7 +8,7 @@ using R3;
 namespace BottomsUp.Core.Modes.OwnSentences;
 
 /// <summary>The own-sentences editor: the eight lists, then one list's sentences with the field to add one.</summary>
-public partial class OwnSentencesView : UserControl
+public partial class OwnSentencesView : UserControl, IOwnSentencesView
 {
     /// <summary>The longest sentence the field takes: every sentence it takes can be stored.</summary>
     public const int MAX_SENTENCE_LENGTH = 255;
@@ -22,10 +22,6 @@ public partial class OwnSentencesView : UserControl
     private readonly Button[] _modesButtons;
     private readonly Image[] _scrollImages;
     private readonly EventStream<Unit>[] _modeStreams;
-    private readonly EventStream<Unit> _home;
-    private readonly EventStream<Unit> _done;
-    private readonly EventStream<Unit> _add;
-    private readonly EventStream<string> _text;
 
     public OwnSentencesView()
     {
@@ -33,10 +29,6 @@ public partial class OwnSentencesView : UserControl
         _modesButtons = [_modeButton0, _modeButton1, _modeButton2, _modeButton3, _modeButton4, _modeButton5, _modeButton6, _modeButton7];
         _scrollImages = [_scrollImage0, _scrollImage1, _scrollImage2, _scrollImage3, _scrollImage4, _scrollImage5, _scrollImage6, _scrollImage7];
         _modeStreams = _modesButtons.Select(b => b.ClickStream()).ToArray();
-        _home = _homeButton.ClickStream();
-        _done = _doneButton.ClickStream();
-        _add = _addSentenceButton.ClickStream();
-        _text = _inputField.TextStream();
         _inputField.MaxLength = MAX_SENTENCE_LENGTH;
         _inputField.PropertyChanged += (_, e) =>
         {
@@ -102,7 +94,7 @@ public partial class OwnSentencesView : UserControl
         _yourSentencePlaceHolderText.Text = strings.Get(nameof(StringIds.OwnSentences_YourSentencePlaceholderText));
     }
 
-    public OwnSentenceComponent SpawnSingleSentence(string sentence, bool invert)
+    public IOwnSentenceRow SpawnSingleSentence(string sentence, bool invert)
     {
         var row = new OwnSentenceComponent();
         row.SetSentence(sentence);
@@ -118,15 +110,25 @@ public partial class OwnSentencesView : UserControl
         return row;
     }
 
-    public void DeleteSentence(OwnSentenceComponent ownSentenceComponent) => _sentencesSpawnParent.Children.Remove(ownSentenceComponent);
+    public void DeleteSentence(IOwnSentenceRow row)
+    {
+        if (row is OwnSentenceComponent component)
+        {
+            _sentencesSpawnParent.Children.Remove(component);
+        }
+    }
 
-    public EventStream<Unit> GetHomeButtonAsObservable() => _home;
+    public string GetInputFieldText() => _inputField.Text ?? string.Empty;
 
-    public EventStream<Unit> GetDoneButtonAsObservable() => _done;
+    public void ClearInputField() => _inputField.Text = string.Empty;
 
-    public EventStream<Unit> GetAddSentenceButtonAsObservable() => _add;
+    public EventStream<Unit> GetHomeButtonAsObservable() => _homeButton.ClickStream();
 
-    public EventStream<string> GetInputFieldAsObservable() => _text;
+    public EventStream<Unit> GetDoneButtonAsObservable() => _doneButton.ClickStream();
+
+    public EventStream<Unit> GetAddSentenceButtonAsObservable() => _addSentenceButton.ClickStream();
+
+    public EventStream<string> GetInputFieldAsObservable() => _inputField.TextStream();
 
     public EventStream<Unit> GetModeButtonAsObservable(int index) => _modeStreams[index];
 

@@ -1,6 +1,4 @@
 using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
-using BottomsUp.TelemetryService;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.PreParty;
@@ -38,12 +36,7 @@ public sealed class PrePartyInstaller
         var update = new UpdateCurrentSentenceCommand(model);
         _view.Init();
 
-        var analytics = services.Analytics;
-        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.PrePartyPlayTime,
-            seconds => new OpenPrePartyTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            seconds => new ClosePrePartyTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            UsesReminder: true));
-        Mediator = new PrePartyMediator(_view, model, generate, update, lists.Count, lifecycle, services.SceneLifetime);
+        var frame = new ModeFrame(services, ModeIdentities.PreParty(services.Analytics));
+        Mediator = new PrePartyMediator(frame, _view, model, generate, update, lists.Count);
     }
 }

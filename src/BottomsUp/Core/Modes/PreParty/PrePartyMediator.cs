@@ -9,35 +9,27 @@ namespace BottomsUp.Core.Modes.PreParty;
 /// </summary>
 public sealed class PrePartyMediator
 {
-    private readonly PrePartyView _view;
     private readonly SequentialSentencesModel _model;
-    private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
-    private readonly ModeLifecycle _lifecycle;
-    private bool _leaving;
 
     /// <param name="subModeCount">How many sub-mode lists the generating command holds (the content lists and the own list); all of them play.</param>
     public PrePartyMediator(
-        PrePartyView view,
+        ModeFrame frame,
+        IPrePartyView view,
         SequentialSentencesModel model,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        int subModeCount,
-        ModeLifecycle lifecycle,
-        Lifetime lifetime)
+        int subModeCount)
     {
-        _view = view;
         _model = model;
-        _generatePlayingSentencesCommand = generatePlayingSentencesCommand;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _lifecycle = lifecycle;
 
-        _generatePlayingSentencesCommand.Execute(Enumerable.Repeat(true, subModeCount).ToArray());
-        _lifecycle.Enter();
+        generatePlayingSentencesCommand.Execute(Enumerable.Repeat(true, subModeCount).ToArray());
+        frame.Enter();
 
-        lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => DrawNextSentence()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => GoBack()));
-        lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
+        frame.On(view.GetNextSentenceButtonAsObservable(), DrawNextSentence);
+        frame.BindExits(null, view.GetGameBackButtonAsObservable());
+        frame.Lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
     }
 
     private void DrawNextSentence()
@@ -49,17 +41,5 @@ public sealed class PrePartyMediator
         }
 
         _updateCurrentSentenceCommand.Execute();
-    }
-
-    private void GoBack()
-    {
-        // A second touch while the screen fades out would send a second close event.
-        if (_leaving)
-        {
-            return;
-        }
-
-        _leaving = true;
-        _lifecycle.LeaveFromGamePanel();
     }
 }

@@ -8,17 +8,10 @@ using R3;
 namespace BottomsUp.Core.Modes.PreParty;
 
 /// <summary>The Pre-party screen: one sentence card for the whole group and the button that draws the next one.</summary>
-public partial class PrePartyView : UserControl
+public partial class PrePartyView : UserControl, IPrePartyView
 {
-    private readonly EventStream<Unit> _nextSentence;
-    private readonly EventStream<Unit> _gameBack;
 
-    public PrePartyView()
-    {
-        InitializeComponent();
-        _nextSentence = _nextSentenceButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public PrePartyView() => InitializeComponent();
 
     public string PlayingSentence => _sentenceContainer.Text ?? string.Empty;
 
@@ -26,9 +19,9 @@ public partial class PrePartyView : UserControl
 
     public Button GameBackButton => _gameBackButton;
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void Init() => Translate();
 

@@ -7,26 +7,30 @@ using R3;
 namespace BottomsUp.Core.Modes.QuickDrunk;
 
 /// <summary>
-/// One player's area: a large button in the player's colour with the counter in the middle. A
-/// finger put down on it and lifted from it are its pointer events; a touch the system cancels
-/// (the capture is lost without a release) counts as lifted.
+/// One player's area: a large button in the player's colour with the counter in the middle. The
+/// player holds it with any mix of fingers, the mouse and their number keys: the hold begins with
+/// the first of them to go down and ends once, with the last to come up. A touch the system
+/// cancels (the capture is lost without a release) counts as lifted.
 /// </summary>
 public sealed class PlayerLayoutController
 {
+    /// <summary>Who holds the area when nobody says: the view's own presses.</summary>
+    public const int DIRECT_HOLDER = int.MinValue;
+
     private readonly Button _area;
     private readonly TextBlock _counterText;
     private readonly PlayerPointerEvents _eventTrigger = new();
+    private readonly HashSet<int> _holders = new();
     private Color _color;
     private bool _colorTaken;
-    private bool _held;
 
     public PlayerLayoutController(Button area, TextBlock counterText)
     {
         _area = area;
         _counterText = counterText;
         _area.AddHandler(InputElement.PointerPressedEvent, OnPointerPressed, RoutingStrategies.Bubble, handledEventsToo: true);
-        _area.AddHandler(InputElement.PointerReleasedEvent, (_, _) => Release(), RoutingStrategies.Bubble, handledEventsToo: true);
-        _area.AddHandler(InputElement.PointerCaptureLostEvent, (_, _) => Release(), RoutingStrategies.Direct, handledEventsToo: true);
+        _area.AddHandler(InputElement.PointerReleasedEvent, (_, e) => Release(e.Pointer.Id), RoutingStrategies.Bubble, handledEventsToo: true);
+        _area.AddHandler(InputElement.PointerCaptureLostEvent, (_, e) => Release(e.Pointer.Id), RoutingStrategies.Direct, handledEventsToo: true);
     }
 
     public Button Area => _area;
@@ -36,7 +40,10 @@ public sealed class PlayerLayoutController
 
     public string CounterText => _counterText.Text ?? string.Empty;
 
-    public bool IsHeld => _held;
+    public bool IsHeld => _holders.Count > 0;
+
+    /// <summary>The player's number keys, top row or keypad, hold as one: pointer ids are never negative.</summary>
+    public const int KEYBOARD_HOLDER = -1;
 
     public PlayerPointerEvents GetEventTrigger() => _eventTrigger;
 
@@ -44,9 +51,15 @@ public sealed class PlayerLayoutController
 
     private void OnPointerPressed(object? sender, PointerPressedEventArgs e)
     {
+        // A finger on a covered area, or during a slide, is turned away by the screen's layers.
+        if (BottomsUp.Core.Shell.Layers.Covering.IsBlocked(e))
+        {
+            return;
+        }
+
         // The finger belongs to this area until it is lifted, wherever it slides to.
         e.Pointer.Capture(_area);
-        Press();
+        Press(e.Pointer.Id);
     }
 
     public void OnShown()
@@ -60,65 +73,21 @@ public sealed class PlayerLayoutController
         _color = (_area.Background as ISolidColorBrush)?.Color ?? Colors.Gray;
     }
 
-    /// <summary>A finger goes down on the area (once, however many fingers follow it).</summary>
-    public void Press()
+    /// <summary>A finger, the mouse or a key goes down; only the first of them starts the hold.</summary>
+    public void Press(int holder = DIRECT_HOLDER)
     {
-        if (_held)
+        if (_holders.Add(holder) && _holders.Count == 1)
         {
-            return;
-        }
-
-        _held = true;
-        _eventTrigger.PointerDown.Emit(Unit.Default);
-    }
-
-    /// <summary>The finger comes up.</summary>
-    public void Release()
-    {
-        if (!_held)
-        {
-            return;
-        }
-
-        _held = false;
-        _eventTrigger.PointerUp.Emit(Unit.Default);
-    }
-}
-
-/// <summary>The areas for one number of players.</summary>
-public sealed class LayoutController
-{
-    private readonly Control _root;
-    private readonly PlayerLayoutController[] _playersLayouts;
-
-    public LayoutController(Control root, PlayerLayoutController[] playersLayouts)
-    {
-        _root = root;
-        _playersLayouts = playersLayouts;
-    }
-
-    public Control Root => _root;
-
-    public int Count => _playersLayouts.Length;
-
-    public bool IsActive => _root.IsVisible;
-
-    public PlayerLayoutController this[int index] => _playersLayouts[index];
-
-    public PlayerPointerEvents GetEventTrigger(int index) => _playersLayouts[index].GetEventTrigger();
-
-    public void SetCounter(int index, string text) => _playersLayouts[index].SetCounter(text);
-
-    public Color GetPlayerColor(int index) => _playersLayouts[index].Color;
-
-    public void Activate()
-    {
-        _root.IsVisible = true;
-        foreach (var area in _playersLayouts)
-        {
-            area.OnShown();
+            _eventTrigger.PointerDown.Emit(Unit.Default);
         }
     }
 
-    public void Deactivate() => _root.IsVisible = false;
+    /// <summary>One of them comes up; the hold ends with the last.</summary>
+    public void Release(int holder = DIRECT_HOLDER)
+    {
+        if (_holders.Remove(holder) && _holders.Count == 0)
+        {
+            _eventTrigger.PointerUp.Emit(Unit.Default);
+        }
+    }
 }

@@ -11,13 +11,8 @@ namespace BottomsUp.Core.Modes.QuickDrunk;
 /// <summary>A row of the results-sentence list: the place, its sentence and the edit button.</summary>
 public partial class PlayerResultElementComponent : UserControl, IPlayerResultElement
 {
-    private readonly EventStream<Unit> _editClicks;
 
-    public PlayerResultElementComponent()
-    {
-        InitializeComponent();
-        _editClicks = _editSentenceButton.ClickStream();
-    }
+    public PlayerResultElementComponent() => InitializeComponent();
 
     public Button EditSentenceButton => _editSentenceButton;
 
@@ -33,5 +28,5 @@ public partial class PlayerResultElementComponent : UserControl, IPlayerResultEl
 
     public string GetPlayerSentence() => _playerSentence.Text ?? string.Empty;
 
-    public EventStream<Unit> GetEditSentenceButtonAsObservable() => _editClicks;
+    public EventStream<Unit> GetEditSentenceButtonAsObservable() => _editSentenceButton.ClickStream();
 }

@@ -33,7 +33,7 @@ public sealed class QuickDrunkInstaller
             changeModePanelCommand,
             results,
             persistance.SaveQuickDrunkResults,
-            services,
+            new ModeFrame(services, ModeIdentities.QuickDrunk(services.Analytics)),
             context.Platform.Keyboard);
     }
 

@@ -26,12 +26,10 @@ public sealed class QuickDrunkMediator
     private readonly IOnScreenKeyboard _onScreenKeyboard;
     private readonly IMainLoop _mainLoop;
     private readonly Lifetime _lifetime;
-    private readonly ModeLifecycle _lifecycle;
     private readonly List<string> _panoras;
     private readonly List<IPlayerResultElement> _playerResultElementComponents = new();
     private IOnScreenKeyboard? _keyboard;
     private int _changingSentenceId;
-    private bool _leaving;
 
     public QuickDrunkMediator(
         IQuickDrunkView view,
@@ -39,7 +37,7 @@ public sealed class QuickDrunkMediator
         ChangeModePanelCommand changeModePanelCommand,
         string[] resultsSentences,
         Action<string[]> saveResults,
-        ModeServices services,
+        ModeFrame frame,
         IOnScreenKeyboard keyboard)
     {
         _view = view;
@@ -47,24 +45,18 @@ public sealed class QuickDrunkMediator
         _changeModePanelCommand = changeModePanelCommand;
         _saveResults = saveResults;
         _onScreenKeyboard = keyboard;
-        _mainLoop = services.MainLoop;
-        _lifetime = services.SceneLifetime;
-        _lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.QuickDrunkPlayTime,
-            new OpenQuickDrunkTelemetryEvent(services.Analytics).SendTelemetryEvent,
-            new CloseQuickDrunkTelemetryEvent(services.Analytics).SendTelemetryEvent,
-            UsesReminder: true));
+        _mainLoop = frame.Services.MainLoop;
+        _lifetime = frame.Lifetime;
 
         _panoras = new List<string>(resultsSentences);
-        _lifecycle.Enter();
+        frame.Enter();
         _model.SetNumberOfPlayers(START_OF_GAME_PLAYERS);
         SpawnPlayerResults();
         _view.Init(START_OF_GAME_PLAYERS, DISTANCE_FROM_ID_TO_NUMBER_OF_PLAYERS);
 
         Own(_view.GetOnDropdownValueChanged().Subscribe(option => _model.SetNumberOfPlayers(option + DISTANCE_FROM_ID_TO_NUMBER_OF_PLAYERS)));
         Own(_view.GetPlayButtonAsObservable().Subscribe(_ => StartGame()));
-        Own(_view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromModePanel)));
-        Own(_view.GetGameBackButtonAsObservable().Subscribe(_ => Leave(_lifecycle.LeaveFromGamePanel)));
+        frame.BindExits(_view.GetModeSelectionBackButtonAsObservable(), _view.GetGameBackButtonAsObservable());
         Own(_view.GetDoneButtonAsObservable().Subscribe(_ => Done()));
         Own(_model.CurrentGameState.Skip(1).Subscribe(_changeModePanelCommand.Execute));
         Own(_model.PlayersArePlaying.Skip(1).Subscribe(OnPlayersArePlaying));
@@ -151,24 +143,16 @@ public sealed class QuickDrunkMediator
     }
 
     /// <summary>
-    /// Runs every frame of a game, from the frame it starts in: each running counter loses the
-    /// frame time times the speed, cut to a whole number.
+    /// Runs every frame of a game: the counters start at the touch that starts the game and then
+    /// follow the time each frame took.
     /// </summary>
     private IEnumerator GameCounter()
     {
-        var speed = _model.CalculateGameSpeed();
+        _model.StartCounting(_model.CalculateGameSpeed());
         while (_model.PlayersArePlaying.Value)
         {
-            var step = (int)(_mainLoop.FrameTime * speed);
-            foreach (var player in _model.Players)
-            {
-                if (player.PlayerPlaying.Value)
-                {
-                    player.PlayerScore.Value -= step;
-                }
-            }
-
             yield return null;
+            _model.Advance(_mainLoop.FrameTime);
         }
     }
 
@@ -218,18 +202,6 @@ public sealed class QuickDrunkMediator
 
     private void SaveResultsSentences() =>
         _saveResults(_playerResultElementComponents.Select(row => row.GetPlayerSentence()).ToArray());
-
-    private void Leave(Action exit)
-    {
-        // A second touch during the fade would finish the counter and send the close event twice.
-        if (_leaving)
-        {
-            return;
-        }
-
-        _leaving = true;
-        exit();
-    }
 
     private void Own(IDisposable subscription) => _lifetime.Own(subscription);
 }

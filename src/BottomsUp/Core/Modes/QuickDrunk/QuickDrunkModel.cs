@@ -13,8 +13,17 @@ public sealed class QuickDrunkModel
     public const int MIN_GAME_SPEED = 100;
     public const int MAX_GAME_SPEED_EXCLUSIVE = 334;
 
+    /// <summary>
+    /// Frame times arrive as single-precision floats: a unit this close to due is taken now, so
+    /// summed rounding never holds a counter back a frame.
+    /// </summary>
+    private const double UNIT_TOLERANCE = 1e-3;
+
     private readonly IRandomSource _random;
     private int _numberOfPlayers;
+    private double _gameSpeed;
+    private double _countedSeconds;
+    private int _unitsTaken;
 
     public QuickDrunkModel(IRandomSource random) => _random = random;
 
@@ -80,6 +89,44 @@ public sealed class QuickDrunkModel
     }
 
     public float CalculateGameSpeed() => _random.Range(MIN_GAME_SPEED, MAX_GAME_SPEED_EXCLUSIVE);
+
+    /// <summary>A game's counters start now, at <paramref name="speed"/> units per second.</summary>
+    public void StartCounting(float speed)
+    {
+        _gameSpeed = speed;
+        _countedSeconds = 0;
+        _unitsTaken = 0;
+    }
+
+    /// <summary>
+    /// Runs the counters on by <paramref name="seconds"/> of game time. The count follows the time
+    /// summed since the start, not each frame cut to a whole number, so every refresh rate and
+    /// every pattern of uneven frames gives the same count for the same time.
+    /// </summary>
+    public void Advance(double seconds)
+    {
+        if (seconds <= 0 || double.IsNaN(seconds))
+        {
+            return;
+        }
+
+        _countedSeconds += seconds;
+        var due = (int)Math.Floor((_countedSeconds * _gameSpeed) + UNIT_TOLERANCE);
+        var step = due - _unitsTaken;
+        _unitsTaken = due;
+        if (step == 0)
+        {
+            return;
+        }
+
+        foreach (var player in Players)
+        {
+            if (player.PlayerPlaying.Value)
+            {
+                player.PlayerScore.Value -= step;
+            }
+        }
+    }
 
     /// <summary>
     /// Ranks the players: scores of 0 or more from the smallest, then the scores below zero from

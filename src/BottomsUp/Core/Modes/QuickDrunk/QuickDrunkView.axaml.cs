@@ -4,6 +4,7 @@ using Avalonia.Input;
 using System.Globalization;
 using Avalonia.Automation;
 using Avalonia.Controls;
+using BottomsUp.Core.Shell.Layers;
 using Avalonia.Layout;
 using Avalonia.Media;
 using BottomsUp.Core.Modes.Widgets;
@@ -25,24 +26,22 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     public const double AREA_GAP = 16;
 
     /// <summary>The players' colours, in area order.</summary>
-    public static readonly Color[] PLAYER_COLORS =
+    public static IReadOnlyList<Color> PLAYER_COLORS =>
     [
-        Color.Parse("#FF595E"), Color.Parse("#FFCA3A"), Color.Parse("#8AC926"), Color.Parse("#1982C4"), Color.Parse("#6A4C93"),
+        ThemeColors.Get("PlayerArea1Color"), ThemeColors.Get("PlayerArea2Color"), ThemeColors.Get("PlayerArea3Color"),
+        ThemeColors.Get("PlayerArea4Color"), ThemeColors.Get("PlayerArea5Color"),
     ];
 
     /// <summary>The counter's colour on each area: dark on the light fills, white on the blue and the purple.</summary>
-    private static readonly Color[] COUNTER_COLORS =
+    private static IReadOnlyList<Color> COUNTER_COLORS =>
     [
-        Color.Parse("#1B1033"), Color.Parse("#1B1033"), Color.Parse("#1B1033"), Color.Parse("#FFFFFF"), Color.Parse("#FFFFFF"),
+        ThemeColors.Get("DarkTextColor"), ThemeColors.Get("DarkTextColor"), ThemeColors.Get("DarkTextColor"),
+        ThemeColors.Get("WhiteColor"), ThemeColors.Get("WhiteColor"),
     ];
 
     private readonly LayoutController[] _layouts;
     private readonly EventStream<int> _dropdownChanges;
-    private readonly EventStream<Unit> _startClicks;
-    private readonly EventStream<Unit> _modeBackClicks;
-    private readonly EventStream<Unit> _gameBackClicks;
-    private readonly EventStream<Unit> _doneClicks;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _results;
     private TopLevel? _keyboardSource;
     private int _startOfGamePlayers;
     private int _distanceFromIdToNumberOfPlayers;
@@ -66,10 +65,6 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
             }
         };
         _dropdownChanges = dropdownIndices;
-        _startClicks = _startGameButton.ClickStream();
-        _modeBackClicks = _modeSelectionBackButton.ClickStream();
-        _gameBackClicks = _gameBackButton.ClickStream();
-        _doneClicks = _doneButton.ClickStream();
     }
 
     /// <summary>The number key that holds player <paramref name="index"/>'s area (1 to 5, top row or keypad).</summary>
@@ -100,18 +95,19 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     /// <summary>A held number key is a finger on that player's area, while the areas are shown.</summary>
     public void HoldKey(Key key, bool down)
     {
-        if (PlayerOfKey(key) is not { } player || CurrentLayout is not { IsActive: true } layout || player >= layout.Count || !_gamePanel.IsVisible)
+        if (PlayerOfKey(key) is not { } player || CurrentLayout is not { IsActive: true } layout || player >= layout.Count || !_gamePanel.IsVisible
+            || (down && Covering.IsCovered(_gamePanel)))
         {
             return;
         }
 
         if (down)
         {
-            layout[player].Press();
+            layout[player].Press(PlayerLayoutController.KEYBOARD_HOLDER);
         }
         else
         {
-            layout[player].Release();
+            layout[player].Release(PlayerLayoutController.KEYBOARD_HOLDER);
         }
     }
 
@@ -165,7 +161,8 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
         CanvasAnimationComponent = player;
         ShowGamePanelClip = showGame;
         ShowModePanelClip = showMode;
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_resultsPanel, _resultsCard));
+        _results = new PopUpMotion(_resultsPanel, _resultsCard);
+        _results.UseMainLoop(loop, lifetime);
     }
 
     public void Init(int startOfGamePlayers, int distanceFromIdToNumberOfPlayers)
@@ -226,13 +223,13 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
 
     public EventStream<int> GetOnDropdownValueChanged() => _dropdownChanges;
 
-    public EventStream<Unit> GetPlayButtonAsObservable() => _startClicks;
+    public EventStream<Unit> GetPlayButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeBackClicks;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackClicks;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> GetDoneButtonAsObservable() => _doneClicks;
+    public EventStream<Unit> GetDoneButtonAsObservable() => _doneButton.ClickStream();
 
     public PlayerPointerEvents GetEventTrigger(int index) => Current().GetEventTrigger(index);
 
@@ -252,7 +249,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     {
         if (visible)
         {
-            _popups?.Play("Show" + _resultsPanel.Name);
+            _results?.Show();
             _doneButton.Focus();
         }
         else

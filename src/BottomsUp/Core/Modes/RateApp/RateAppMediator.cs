@@ -6,10 +6,10 @@ namespace BottomsUp.Core.Modes.RateApp;
 /// <summary>The rules of the rating panel: shown at most once per run; the rate button opens the store page.</summary>
 public sealed class RateAppMediator
 {
-    private readonly RateAppView _rateAppView;
+    private readonly IRateAppView _rateAppView;
     private readonly RateAppModel _rateAppModel;
 
-    public RateAppMediator(RateAppView rateAppView, RateAppModel rateAppModel)
+    public RateAppMediator(IRateAppView rateAppView, RateAppModel rateAppModel)
     {
         _rateAppView = rateAppView;
         _rateAppModel = rateAppModel;

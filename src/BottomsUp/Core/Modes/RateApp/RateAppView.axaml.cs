@@ -9,18 +9,14 @@ using R3;
 namespace BottomsUp.Core.Modes.RateApp;
 
 /// <summary>The rating pop-up: an invitation, the rate button and the close button at the bottom of the card.</summary>
-public partial class RateAppView : UserControl
+public partial class RateAppView : UserControl, IRateAppView
 {
     private readonly PopUpMotion _popUpMotion;
-    private readonly EventStream<Unit> _rateAppClicks;
-    private readonly EventStream<Unit> _closeClicks;
 
     public RateAppView()
     {
         InitializeComponent();
-        _popUpMotion = new PopUpMotion(this, _rateAppPanel, _card);
-        _rateAppClicks = _rateAppButton.ClickStream();
-        _closeClicks = _closeButton.ClickStream();
+        _popUpMotion = new PopUpMotion(_rateAppPanel, _card, this);
     }
 
     public bool IsOpen => _popUpMotion.IsShown;
@@ -31,13 +27,13 @@ public partial class RateAppView : UserControl
 
     public string CloseButtonText => _closeButtonText.Text ?? string.Empty;
 
-    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop);
+    public void UseMainLoop(IMainLoop mainLoop) => _popUpMotion.UseMainLoop(mainLoop, Lifetime.Forever);
 
     public void Init() => CloseRateAppPanel();
 
-    public EventStream<Unit> GetRateAppButtonAsObservable() => _rateAppClicks;
+    public EventStream<Unit> GetRateAppButtonAsObservable() => _rateAppButton.ClickStream();
 
-    public EventStream<Unit> GetCloseButtonAsObservable() => _closeClicks;
+    public EventStream<Unit> GetCloseButtonAsObservable() => _closeButton.ClickStream();
 
     public void OpenRateAppPanel()
     {

@@ -17,26 +17,14 @@ public sealed class SipsCounterInstaller
     public void Install(SceneContext context)
     {
         context.Register(this);
-        var hub = context.FindSingle<MainInstaller>();
-        var persistance = hub.GetPersistanceController();
+        var services = ModeServices.From(context);
+        var persistance = services.Persistance;
         var sentences = SentencesLocator.Instance.Get(nameof(ModeSentencesIds.SipsCounter));
-        var scenes = hub.GetScenesController();
-        Action<GameScene> changeScene = scenes.ChangeScene;
-        var model = Model = new SipsCounterModel(persistance.GetCurrentSips(), context.Platform.Random);
+        var model = Model = new SipsCounterModel(persistance.GetCurrentSips(), services.Random);
         var generate = new GeneratePlayingSentencesCommand(model, sentences);
         var update = new UpdateCurrentSentenceCommand(model);
-        _view.Init(context.Platform.MainLoop, context.Lifetime);
-        Mediator = new SipsCounterMediator(
-            _view,
-            model,
-            generate,
-            update,
-            changeScene,
-            hub.GetStartPlayTimeCounterCommand(),
-            hub.GetFinishPlayTimeCounterCommand(),
-            hub.GetGetPlayTimeCounterCommand(),
-            persistance,
-            context.Platform.Analytics,
-            context.Lifetime);
+        _view.Init(services.MainLoop, services.SceneLifetime);
+        var frame = new ModeFrame(services, ModeIdentities.SipsCounter(services.Analytics));
+        Mediator = new SipsCounterMediator(_view, model, generate, update, frame);
     }
 }

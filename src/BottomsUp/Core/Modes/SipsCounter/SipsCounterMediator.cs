@@ -1,7 +1,4 @@
 using BottomsUp.PersistanceService;
-using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
-using BottomsUp.TelemetryService;
 using R3;
 
 namespace BottomsUp.Core.Modes.SipsCounter;
@@ -9,38 +6,30 @@ namespace BottomsUp.Core.Modes.SipsCounter;
 /// <summary>Counts, saves and shows the sips; every few sips a line of the pool pops up.</summary>
 public sealed class SipsCounterMediator
 {
-    private readonly SipsCounterView _view;
+    private readonly ISipsCounterView _view;
     private readonly SipsCounterModel _model;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
-    private readonly Action<GameScene> _changeSceneMethod;
-    private readonly FinishPlayTimeCounterCommand _finishPlayTimeCounterCommand;
     private readonly IPersistanceController _persistanceController;
-    private readonly IAnalyticsService _analytics;
+    private readonly ModeServices _services;
+    private readonly ModeLifecycle _lifecycle;
 
     public SipsCounterMediator(
-        SipsCounterView view,
+        ISipsCounterView view,
         SipsCounterModel model,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        Action<GameScene> changeSceneMethod,
-        StartPlayTimeCounterCommand startPlayTimeCounterCommand,
-        FinishPlayTimeCounterCommand finishPlayTimeCounterCommand,
-        GetPlayTimeCounterCommand getPlayTimeCounterCommand,
-        IPersistanceController persistanceController,
-        IAnalyticsService analytics,
-        Lifetime lifetime)
+        ModeFrame frame)
     {
         _view = view;
         _model = model;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _changeSceneMethod = changeSceneMethod;
-        _finishPlayTimeCounterCommand = finishPlayTimeCounterCommand;
-        _persistanceController = persistanceController;
-        _analytics = analytics;
+        _persistanceController = frame.Services.Persistance;
+        _services = frame.Services;
+        _lifecycle = frame.Lifecycle;
+        var lifetime = frame.Lifetime;
 
         generatePlayingSentencesCommand.Execute();
-        new OpenSipsCounterTelemetryEvent(analytics).SendTelemetryEvent(getPlayTimeCounterCommand.Execute(PlayTimeId.WholeGamePlayTime));
-        startPlayTimeCounterCommand.Execute(PlayTimeId.SipsCounter);
+        frame.Enter();
 
         lifetime.Own(view.SipButton.Subscribe(_ => model.currentSips.Value++));
         lifetime.Own(view.ResetSipsButton.Subscribe(_ => model.ResetCurrentSips()));
@@ -65,9 +54,18 @@ public sealed class SipsCounterMediator
         }
     }
 
+    /// <summary>Back to the screen that opened the counter, once however often the button is pressed.</summary>
     private void GoBack()
     {
-        _changeSceneMethod((GameScene)_persistanceController.GetLastSceneBeforeSipsCounterScene());
-        new CloseSipsCounterTelemetryEvent(_analytics).SendTelemetryEvent(_finishPlayTimeCounterCommand.Execute(PlayTimeId.SipsCounter));
+        if (_lifecycle.HasLeft)
+        {
+            return;
+        }
+
+        // The index comes from a stored file: anything but the menu or a mode screen would strand the player.
+        var stored = _persistanceController.GetLastSceneBeforeSipsCounterScene();
+        var back = stored is >= (int)GameScene.MainMenuScene and <= (int)GameScene.WouldYouRather ? (GameScene)stored : GameScene.MainMenuScene;
+        _services.Visits.GoingTo(back, _services.FinishPlayTimeCounterCommand);
+        _lifecycle.Leave(back, rating: false, interstitial: false);
     }
 }

@@ -8,32 +8,28 @@ using R3;
 
 namespace BottomsUp.Core.Modes.SipsCounter;
 
-public partial class SipsCounterView : UserControl
+public partial class SipsCounterView : UserControl, ISipsCounterView
 {
     private readonly TextBlock[] _sipsCounterTexts;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _startMessage;
+    private PopUpMotion? _message;
     private string currentSipsString = string.Empty;
 
     public SipsCounterView()
     {
         InitializeComponent();
         _sipsCounterTexts = [_titleText];
-        GameBackButton = _gameBackButton.ClickStream();
-        ResetSipsButton = _resetSipsButton.ClickStream();
-        SipButton = _sipButton.ClickStream();
-        CloseStartMessageButton = _closeStartMessageButton.ClickStream();
-        CloseMessageButton = _closeMessageButton.ClickStream();
     }
 
-    public EventStream<Unit> GameBackButton { get; }
+    public EventStream<Unit> GameBackButton => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> ResetSipsButton { get; }
+    public EventStream<Unit> ResetSipsButton => _resetSipsButton.ClickStream();
 
-    public EventStream<Unit> SipButton { get; }
+    public EventStream<Unit> SipButton => _sipButton.ClickStream();
 
-    public EventStream<Unit> CloseStartMessageButton { get; }
+    public EventStream<Unit> CloseStartMessageButton => _closeStartMessageButton.ClickStream();
 
-    public EventStream<Unit> CloseMessageButton { get; }
+    public EventStream<Unit> CloseMessageButton => _closeMessageButton.ClickStream();
 
     public string SipsCounterSentence => _sipsSentenceContainer.Text ?? string.Empty;
 
@@ -55,10 +51,13 @@ public partial class SipsCounterView : UserControl
 
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_startMessagePanel, _startMessageCard), PopupClips.Show(_messagePanel, _messageCard));
+        _startMessage = new PopUpMotion(_startMessagePanel, _startMessageCard);
+        _startMessage.UseMainLoop(loop, lifetime);
+        _message = new PopUpMotion(_messagePanel, _messageCard);
+        _message.UseMainLoop(loop, lifetime);
         SetStartMessageSentenceContainer(StringLocator.Instance.Get(nameof(StringIds.SipsCounterStartingMessage)));
         Translate();
-        _popups.Play("Show" + _startMessagePanel.Name);
+        _startMessage.Show();
         CloseMessagePanel();
     }
 
@@ -77,7 +76,7 @@ public partial class SipsCounterView : UserControl
         _compatibleModeRawImage.Source = PictureResources.ForSpriteId(SpriteIds.NeverHaveIEver_Banner);
     }
 
-    public void OpenMessagePanel() => _popups?.Play("Show" + _messagePanel.Name);
+    public void OpenMessagePanel() => _message?.Show();
 
     public void CloseMessagePanel() => _messagePanel.IsVisible = false;
 

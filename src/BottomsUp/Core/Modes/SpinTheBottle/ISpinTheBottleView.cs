@@ -4,8 +4,12 @@ using R3;
 namespace BottomsUp.Core.Modes.SpinTheBottle;
 
 /// <summary>What the Spin the bottle rules see of the screen.</summary>
-public interface ISpinTheBottleView : IPlayerListView, ITopicTogglesView, IBottleStage
+public interface ISpinTheBottleView : IBottleStage
 {
+    IPlayerListView PlayerList { get; }
+
+    ITopicTogglesView Topics { get; }
+
     EventStream<Unit> GetStartGameButtonAsObservable();
 
     EventStream<Unit> GetModeSelectionBackButtonAsObservable();
@@ -33,12 +37,4 @@ public interface ISpinTheBottleView : IPlayerListView, ITopicTogglesView, IBottl
     /// <summary>Makes a sector inside the circle, turned to <paramref name="currentAngle"/>, covering <paramref name="angleBetweenPlayers"/>.</summary>
     ISpinTheBottlePlayerComponent InstantiateSpinPlayer(float currentAngle, float angleBetweenPlayers, string playerName);
 
-}
-
-/// <summary>The parts of the screen a spin takes when it begins: the bottle and its easing curve.</summary>
-public interface IBottleStage
-{
-    IBottleTransform GetBottle();
-
-    IEasingCurve GetBottleAnimationCurve();
 }

@@ -32,8 +32,7 @@ public sealed class SpinTheBottleInstaller
         subModes.Add(ownSentences);
         var playerHasOwnSentences = ownSentences.Count > 0;
 
-        var toggleCount = _view.ToggleCount;
-        var toggles = TopicToggles.Reconcile(persistance.GetTruthOrDareTogglesArray(toggleCount), toggleCount);
+        var toggles = TopicStore.Shared(persistance).Load(_view.Topics.ToggleCount);
 
         var controller = Controller = new MultiplePlayerController(SpinTheBottleModel.SPIN_THE_BOTTLE_PLAYERS_PER_TURN, services.Random);
         var model = Model = new SpinTheBottleModel(controller, toggles, services.Random);
@@ -42,7 +41,8 @@ public sealed class SpinTheBottleInstaller
 
         _view.Init(toggles, services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(_view.CanvasAnimationComponent!, _view.ShowGamePanelClip!, _view.ShowModePanelClip!);
-        Mediator = new SpinTheBottleMediator(_view, model, controller, services, changeModePanel, generate, update, playerHasOwnSentences);
+        var frame = new ModeFrame(services, ModeIdentities.SpinTheBottle(services.Analytics));
+        Mediator = new SpinTheBottleMediator(frame, _view, model, controller, changeModePanel, generate, update, playerHasOwnSentences);
     }
 
     /// <summary>Exactly the two content lists, classic then special: missing ones are empty, further ones are left out.</summary>

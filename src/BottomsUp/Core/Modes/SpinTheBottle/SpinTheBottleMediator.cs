@@ -16,17 +16,13 @@ public sealed class SpinTheBottleMediator
     private readonly MultiplePlayerController _multiplePlayerController;
     private readonly ModeServices _services;
     private readonly ModeLifecycle _lifecycle;
-    private readonly ChangeModePanelCommand _changeModePanelCommand;
-    private readonly GeneratePlayingSentencesCommand _generatePlayingSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
-    private readonly bool _playerHasOwnSentences;
-    private bool _left;
 
     public SpinTheBottleMediator(
+        ModeFrame frame,
         ISpinTheBottleView view,
         SpinTheBottleModel model,
         MultiplePlayerController multiplePlayerController,
-        ModeServices services,
         ChangeModePanelCommand changeModePanelCommand,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
@@ -35,32 +31,25 @@ public sealed class SpinTheBottleMediator
         _view = view;
         _model = model;
         _multiplePlayerController = multiplePlayerController;
-        _services = services;
-        _changeModePanelCommand = changeModePanelCommand;
-        _generatePlayingSentencesCommand = generatePlayingSentencesCommand;
+        _services = frame.Services;
+        _lifecycle = frame.Lifecycle;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _playerHasOwnSentences = playerHasOwnSentences;
-        _lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeService.PlayTimeId.SpinTheBottlePlayTime,
-            seconds => new OpenSpinTheBottleTelemetryEvent(services.Analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseSpinTheBottleTelemetryEvent(services.Analytics).SendTelemetryEvent(seconds),
-            UsesReminder: false));
+        var flags = model.SpinTheBottleTogglesArray;
 
-        TopicToggles.ApplyOwnSentencesRule(view, model.SpinTheBottleTogglesArray, _playerHasOwnSentences);
+        ModeFrame.ApplyOwnSentencesRule(view.Topics, flags, playerHasOwnSentences);
         model.CheckIfPlayButtonInteractable();
-        _lifecycle.Enter();
+        frame.Enter();
 
-        var lifetime = services.SceneLifetime;
-        TopicToggles.Bind(view, model.SpinTheBottleTogglesArray, OnToggleChanged, lifetime);
-        var players = new PlayerListBinder(view, multiplePlayerController, services.Persistance, model.CheckIfPlayButtonInteractable, lifetime);
-        lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
+        var lifetime = frame.Lifetime;
+        frame.BindToggles(view.Topics, flags, TopicStore.Shared(_services.Persistance), model.CheckIfPlayButtonInteractable);
+        var players = frame.BindPlayers(view.PlayerList, multiplePlayerController, model.CheckIfPlayButtonInteractable);
+        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
         lifetime.Own(model.SpinTheBottleButtonInteractable.Subscribe(view.SetSpinTheBottleButtonInteraction));
         lifetime.Own(model.GameBackButtonInteractable.Subscribe(view.SetGameBackButtonInteraction));
         lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));
         lifetime.Own(view.GetSpinTheBottleButtonAsObservable().Subscribe(_ => Spin()));
         lifetime.Own(view.GetCloseSentencePanelButtonAsObservable().Subscribe(_ => model.SentencePanelVisible.Value = false));
-        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => LeaveFromModePanel()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => LeaveFromGamePanel()));
+        frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable(), () => model.GameBackButtonInteractable.Value);
         lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(ShowSentence));
         lifetime.Own(model.SentencePanelVisible.Subscribe(visible =>
         {
@@ -73,9 +62,9 @@ public sealed class SpinTheBottleMediator
                 view.CloseSentencePanel();
             }
         }));
-        lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(OnGameStateChanged));
+        frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generatePlayingSentencesCommand.Execute(flags));
 
-        players.AddSavedPlayers(services.Persistance.GetPlayersArray());
+        players.AddSavedPlayers(_services.Persistance.GetPlayersArray());
     }
 
     /// <summary>The spin running now, or the last one; null before the first spin.</summary>
@@ -126,14 +115,6 @@ public sealed class SpinTheBottleMediator
         return true;
     }
 
-    private void OnToggleChanged()
-    {
-        _model.CheckIfPlayButtonInteractable();
-        var flags = _model.SpinTheBottleTogglesArray;
-        var persistance = _services.Persistance;
-        persistance.SaveTruthOrDareTogglesArray(TopicToggles.MergeForSaving(persistance.GetTruthOrDareTogglesArray(flags.Length), flags));
-    }
-
     private void StartGame()
     {
         if (!_model.StartGameButtonInteractable.Value || _model.CurrentGameState.Value == GameState.Playing)
@@ -147,18 +128,9 @@ public sealed class SpinTheBottleMediator
         new PlayersPlayingSpinTheBottleTelemetryEvent(_services.Analytics).SendTelemetryEvent(_multiplePlayerController.Players.Count);
     }
 
-    private void OnGameStateChanged(GameState state)
-    {
-        _changeModePanelCommand.Execute(state);
-        if (state == GameState.Playing)
-        {
-            _generatePlayingSentencesCommand.Execute(_model.SpinTheBottleTogglesArray);
-        }
-    }
-
     private void Spin()
     {
-        if (!_model.SpinTheBottleButtonInteractable.Value || _model.CurrentGameState.Value != GameState.Playing || _left)
+        if (!_model.SpinTheBottleButtonInteractable.Value || _model.CurrentGameState.Value != GameState.Playing || _lifecycle.HasLeft)
         {
             return;
         }
@@ -210,25 +182,4 @@ public sealed class SpinTheBottleMediator
         _view.SetPlayingSentence(_view.SetPlayersToSentence(names, sentence));
     }
 
-    private void LeaveFromModePanel()
-    {
-        if (_left)
-        {
-            return;
-        }
-
-        _left = true;
-        _lifecycle.LeaveFromModePanel();
-    }
-
-    private void LeaveFromGamePanel()
-    {
-        if (_left || !_model.GameBackButtonInteractable.Value)
-        {
-            return;
-        }
-
-        _left = true;
-        _lifecycle.LeaveFromGamePanel();
-    }
 }

@@ -1,3 +1,4 @@
+using BottomsUp.Core.Shell;
 using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Controls.Shapes;
@@ -50,7 +51,7 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
 
         _spinImage = new Path
         {
-            Stroke = new SolidColorBrush(Color.Parse("#1B1033")),
+            Stroke = new SolidColorBrush(ThemeColors.Get("DarkTextColor")),
             StrokeThickness = 3,
             StrokeJoin = PenLineJoin.Round,
         };
@@ -161,7 +162,7 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
     }
 
     /// <summary>The wedge from <paramref name="sweep"/> degrees before straight up to straight up, as two arcs so that a whole circle draws too.</summary>
-    private static Geometry Wedge(double radius, double sweep)
+    private static StreamGeometry Wedge(double radius, double sweep)
     {
         var geometry = new StreamGeometry();
         using var context = geometry.Open();
@@ -215,57 +216,4 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
     }
 
     private void KeepNameUpright() => _playerNameUpright.Angle = -(_parentRectTransform.Angle + _playerNameParentRotation.Angle);
-}
-
-/// <summary>The sector colours: bright, far apart in hue, each readable under dark or white names.</summary>
-public static class SectorPalette
-{
-    public static IReadOnlyList<Color> Colors { get; } =
-    [
-        Color.Parse("#F15BB5"),
-        Color.Parse("#FEE440"),
-        Color.Parse("#00BBF9"),
-        Color.Parse("#FF9F1C"),
-        Color.Parse("#B388EB"),
-        Color.Parse("#80ED99"),
-        Color.Parse("#FF595E"),
-        Color.Parse("#E4DCFF"),
-    ];
-
-    /// <summary>The colour index of sector <paramref name="index"/> of <paramref name="count"/>: neighbours, the last and the first included, never share one.</summary>
-    public static int IndexFor(int index, int count)
-    {
-        var colour = index % Colors.Count;
-        if (count > 1 && index == count - 1 && colour == 0)
-        {
-            colour = 1;
-        }
-
-        return colour;
-    }
-
-    /// <summary>Dark text where it reads better than white, white otherwise.</summary>
-    public static Color TextOn(Color background)
-    {
-        var dark = Color.Parse("#1B1033");
-        return Contrast(background, dark) >= Contrast(background, Avalonia.Media.Colors.White) ? dark : Avalonia.Media.Colors.White;
-    }
-
-    public static double Contrast(Color a, Color b)
-    {
-        var la = Luminance(a);
-        var lb = Luminance(b);
-        return (Math.Max(la, lb) + 0.05) / (Math.Min(la, lb) + 0.05);
-    }
-
-    private static double Luminance(Color c)
-    {
-        static double Channel(byte value)
-        {
-            var v = value / 255.0;
-            return v <= 0.03928 ? v / 12.92 : Math.Pow((v + 0.055) / 1.055, 2.4);
-        }
-
-        return (0.2126 * Channel(c.R)) + (0.7152 * Channel(c.G)) + (0.0722 * Channel(c.B));
-    }
 }

@@ -19,44 +19,17 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public const double SENTENCE_MAX_HEIGHT = 420;
 
     private const string BACK_CLASS = "back";
-
-    private readonly ToggleSwitch[] _toggles;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _playerList;
-    private readonly TopicToggleWidgets _topics;
-    private readonly EventStream<Unit> _startGame;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
-    private readonly EventStream<Unit> _spinTheBottle;
-    private readonly EventStream<Unit> _closeSentencePanel;
     private readonly BottleRotation _bottle;
     private readonly IEasingCurve _bottleAnimationCurve = new BottleSpinCurve();
     private IMainLoop? _mainLoop;
     private Lifetime _lifetime = Lifetime.Forever;
-    private AnimationPlayer? _popups;
-    private AnimationClip? _showSentencePanel;
+    private PopUpMotion? _sentence;
 
     public SpinTheBottleView()
     {
         InitializeComponent();
-        _toggles = [_classicToggle, _specialToggle, _ownToggle];
-        _topicsNames = [_classicTopicText, _specialTopicText, _ownTopicText];
-        _playerList = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topics = new TopicToggleWidgets(_toggles, _topicsNames);
-        _startGame = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-        _spinTheBottle = _spinTheBottleButton.ClickStream();
-        _closeSentencePanel = _closeSentencePanelButton.ClickStream();
         _bottle = new BottleRotation(_bottleRectTransform);
         _sentenceFit.MaxHeight = SENTENCE_MAX_HEIGHT;
-        _playerInputField.PropertyChanged += (_, e) =>
-        {
-            if (e.Property == TextBox.TextProperty)
-            {
-                _inputfieldPlaceholderText.IsVisible = string.IsNullOrEmpty(_playerInputField.Text);
-            }
-        };
     }
 
     public AnimationPlayer? CanvasAnimationComponent { get; private set; }
@@ -65,13 +38,17 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     public AnimationClip? ShowModePanelClip { get; private set; }
 
-    public IReadOnlyList<ToggleSwitch> Toggles => _toggles;
+    public IReadOnlyList<ToggleSwitch> Toggles => _topics.Toggles;
 
-    public PlayerListWidgets PlayerList => _playerList;
+    public IPlayerListView PlayerList => _players;
 
-    public TextBox PlayerInputField => _playerInputField;
+    public ITopicTogglesView Topics => _topics;
 
-    public Button AddPlayerButton => _addPlayerButton;
+    public PlayerListEditor PlayerWidgets => _players;
+
+    public TextBox PlayerInputField => _players.PlayerInputField;
+
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     public Button StartGameButton => _startGameButton;
 
@@ -96,8 +73,6 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     /// <summary>The sectors made inside the circle, in the order they were made.</summary>
     public IReadOnlyList<SpinTheBottlePlayerComponent> Sectors => _spinParent.Children.OfType<SpinTheBottlePlayerComponent>().ToList();
 
-    public int ToggleCount => _topics.ToggleCount;
-
     /// <summary>
     /// Shows the mode panel, hides the game panel, blocks the add button until a name is typed,
     /// shows every stored flag on its toggle and sets the texts.
@@ -110,12 +85,12 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         CanvasAnimationComponent = clips.Player;
         ShowGamePanelClip = clips.ShowGamePanel;
         ShowModePanelClip = clips.ShowModePanel;
-        _showSentencePanel = PopupClips.Show(_sentencePanel, _sentenceCard);
-        _popups = new AnimationPlayer(mainLoop, lifetime, _showSentencePanel);
+        _sentence = new PopUpMotion(_sentencePanel, _sentenceCard);
+        _sentence.UseMainLoop(mainLoop, lifetime);
 
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
-        SetAddPlayerInteraction(false);
-        TopicToggles.ShowFlags(this, spinTheBottleTogglesArray);
+        _players.SetAddPlayerInteraction(false);
+        TopicToggles.ShowFlags(_topics, spinTheBottleTogglesArray);
 
         Translate();
     }
@@ -132,23 +107,19 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _topics.SetTopicName(0, strings.Get(nameof(StringIds.SpinTheBottle_Topics_Classic)));
         _topics.SetTopicName(1, strings.Get(nameof(StringIds.SpinTheBottle_Topics_SpecialKM)));
         _topics.SetTopicName(2, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
-        _inputfieldPlaceholderText.Text = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
-        for (var i = 0; i < _toggles.Length; i++)
-        {
-            Avalonia.Automation.AutomationProperties.SetName(_toggles[i], _topicsNames[i].Text);
-        }
     }
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGame;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottle;
+    public EventStream<Unit> GetSpinTheBottleButtonAsObservable() => _spinTheBottleButton.ClickStream();
 
-    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanel;
+    public EventStream<Unit> GetCloseSentencePanelButtonAsObservable() => _closeSentencePanelButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -160,9 +131,9 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public void OpenSentencePanel()
     {
         _closeSentencePanelButton.Classes.Set(BACK_CLASS, true);
-        if (_popups is not null && _showSentencePanel is not null)
+        if (_sentence is not null)
         {
-            _popups.Play(_showSentencePanel);
+            _sentence.Show();
         }
         else
         {
@@ -200,46 +171,4 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     public IBottleTransform GetBottle() => _bottle;
 
     public IEasingCurve GetBottleAnimationCurve() => _bottleAnimationCurve;
-
-    // The player list and the topic toggles are the shared widgets of the mode screens.
-    public EventStream<string> GetInputFieldAsObservable() => _playerList.GetInputFieldAsObservable();
-
-    public EventStream<Unit> GetAddPlayerButtonAsObservable() => _playerList.GetAddPlayerButtonAsObservable();
-
-    public string GetInputFieldText() => _playerList.GetInputFieldText();
-
-    public void ClearInputField() => _playerList.ClearInputField();
-
-    public void SetAddPlayerInteraction(bool active) => _playerList.SetAddPlayerInteraction(active);
-
-    public EventStream<Unit> InstantiatePlayerName(string playerName) => _playerList.InstantiatePlayerName(playerName);
-
-    public void DestroyPlayerName(string playerName) => _playerList.DestroyPlayerName(playerName);
-
-    public EventStream<bool> GetToggleAsObservable(int index) => _topics.GetToggleAsObservable(index);
-
-    public void SetToggleActiveness(int index, bool active) => _topics.SetToggleActiveness(index, active);
-
-    public void BlockOwnSentencesToggle() => _topics.BlockOwnSentencesToggle();
-}
-
-/// <summary>The bottle's turn, read in [0, 360).</summary>
-public sealed class BottleRotation : IBottleTransform
-{
-    private readonly RotateTransform _rotation = new();
-    private float _angle;
-
-    public BottleRotation(Control bottle) => bottle.RenderTransform = _rotation;
-
-    public float Angle
-    {
-        get => _angle;
-        set
-        {
-            _angle = BottleAngle.Normalize(value);
-            _rotation.Angle = _angle;
-        }
-    }
-
-    public void Rotate(float degrees) => Angle = _angle + degrees;
 }

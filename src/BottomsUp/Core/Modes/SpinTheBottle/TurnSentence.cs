@@ -15,18 +15,22 @@ public static class TurnSentence
             return sentence;
         }
 
+        var language = NameGrammar.CurrentLanguage;
         var parts = sentence[1..].Split(PlayerSentences.PLACEHOLDER);
-        var result = new System.Text.StringBuilder(parts[0]);
-        for (var slot = 1; slot < parts.Length; slot++)
+        var result = new System.Text.StringBuilder();
+        for (var slot = 0; slot < parts.Length - 1; slot++)
         {
             if (names.Count > 0)
             {
-                result.Append(names[(slot - 1) % names.Count]);
+                PlayerSentences.AppendName(result, parts[slot], names[slot % names.Count], language);
             }
-
-            result.Append(parts[slot]);
+            else
+            {
+                result.Append(parts[slot]);
+            }
         }
 
+        result.Append(parts[^1]);
         return result.ToString();
     }
 }

@@ -29,8 +29,7 @@ public sealed class TruthOrDareInstaller
         List<List<string>> own = [ownTruths, ownDares];
         var playerHasOwnSentences = ownDares.Count > 0 && ownTruths.Count > 0;
 
-        var toggleCount = _view.Topics.ToggleCount;
-        var flags = TopicToggles.Reconcile(persistance.GetTruthOrDareTogglesArray(toggleCount), toggleCount);
+        var flags = TopicStore.Shared(persistance).Load(_view.Topics.ToggleCount);
 
         var controller = PlayerController = new SinglePlayerController(services.Random);
         var model = Model = new TruthOrDareModel(controller, flags, services.Random);
@@ -38,6 +37,7 @@ public sealed class TruthOrDareInstaller
 
         _view.Init(flags, services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(_view.CanvasAnimationComponent, _view.ShowGamePanel, _view.ShowModePanel);
-        Mediator = new TruthOrDareMediator(services, controller, _view, model, changeModePanel, generate, playerHasOwnSentences);
+        var frame = new ModeFrame(services, ModeIdentities.TruthOrDare(services.Analytics));
+        Mediator = new TruthOrDareMediator(frame, controller, _view, model, changeModePanel, generate, playerHasOwnSentences);
     }
 }

@@ -1,5 +1,3 @@
-using BottomsUp.PersistanceService;
-using BottomsUp.Platform;
 using BottomsUp.TelemetryService;
 using R3;
 
@@ -12,18 +10,12 @@ namespace BottomsUp.Core.Modes.TruthOrDare;
 /// </summary>
 public sealed class TruthOrDareMediator
 {
-    private readonly IPersistanceController _persistanceController;
+    private readonly ModeFrame _frame;
     private readonly SinglePlayerController _singlePlayerController;
-    private readonly ITruthOrDareView _view;
     private readonly TruthOrDareModel _model;
-    private readonly ChangeModePanelCommand _changeModePanelCommand;
-    private readonly GenerateTruthOrDarePlayingSentencesCommand _generateTruthOrDarePlayingSentencesCommand;
-    private readonly bool _playerHasOwnSentences;
-    private readonly ModeLifecycle _lifecycle;
-    private readonly IAnalyticsService _analytics;
 
     public TruthOrDareMediator(
-        ModeServices services,
+        ModeFrame frame,
         SinglePlayerController singlePlayerController,
         ITruthOrDareView view,
         TruthOrDareModel model,
@@ -31,46 +23,27 @@ public sealed class TruthOrDareMediator
         GenerateTruthOrDarePlayingSentencesCommand generateTruthOrDarePlayingSentencesCommand,
         bool playerHasOwnSentences)
     {
-        _persistanceController = services.Persistance;
+        _frame = frame;
         _singlePlayerController = singlePlayerController;
-        _view = view;
         _model = model;
-        _changeModePanelCommand = changeModePanelCommand;
-        _generateTruthOrDarePlayingSentencesCommand = generateTruthOrDarePlayingSentencesCommand;
-        _playerHasOwnSentences = playerHasOwnSentences;
-        _analytics = services.Analytics;
-        _lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            BottomsUp.PlayTimeService.PlayTimeId.TruthOrDarePlayTime,
-            seconds => new OpenTruthOrDareTelemetryEvent(_analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseTruthOrDareTelemetryEvent(_analytics).SendTelemetryEvent(seconds),
-            UsesReminder: false));
-        var lifetime = services.SceneLifetime;
+        var flags = model.TruthOrDareTogglesArray;
 
-        TopicToggles.ApplyOwnSentencesRule(view.Topics, model.TruthOrDareTogglesArray, _playerHasOwnSentences);
+        ModeFrame.ApplyOwnSentencesRule(view.Topics, flags, playerHasOwnSentences);
         model.CheckIfPlayButtonInteractable();
-        _lifecycle.Enter();
+        frame.Enter();
 
-        TopicToggles.Bind(view.Topics, model.TruthOrDareTogglesArray, OnToggleChanged, lifetime);
-        var players = new PlayerListBinder(view.PlayerList, singlePlayerController, _persistanceController, model.CheckIfPlayButtonInteractable, lifetime);
-        lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
-        lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));
-        lifetime.Own(view.GetTruthButtonAsObservable().Subscribe(_ => PlayTurn(model.UpdateTruthCurrentSentence)));
-        lifetime.Own(view.GetDareButtonAsObservable().Subscribe(_ => PlayTurn(model.UpdateDareCurrentSentence)));
-        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromModePanel()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
-        lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
-        lifetime.Own(singlePlayerController.CurrentPlayerPlaying.Skip(1).Subscribe(view.SetCurrentPlayerPlayingText));
-        lifetime.Own(singlePlayerController.NextPlayerToPlay.Subscribe(view.SetNextPlayerToPlayText));
-        lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(OnGameStateChanged));
-        players.AddSavedPlayers(_persistanceController.GetPlayersArray());
-    }
-
-    private void OnToggleChanged()
-    {
-        _model.CheckIfPlayButtonInteractable();
-        var flags = _model.TruthOrDareTogglesArray;
-        _persistanceController.SaveTruthOrDareTogglesArray(
-            TopicToggles.MergeForSaving(_persistanceController.GetTruthOrDareTogglesArray(flags.Length), flags));
+        frame.BindToggles(view.Topics, flags, TopicStore.Shared(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
+        var players = frame.BindPlayers(view.PlayerList, singlePlayerController, model.CheckIfPlayButtonInteractable);
+        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());
+        frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generateTruthOrDarePlayingSentencesCommand.Execute(flags));
+        frame.On(view.GetStartGameButtonAsObservable(), StartGame);
+        frame.On(view.GetTruthButtonAsObservable(), () => PlayTurn(model.UpdateTruthCurrentSentence));
+        frame.On(view.GetDareButtonAsObservable(), () => PlayTurn(model.UpdateDareCurrentSentence));
+        frame.Lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
+        frame.Lifetime.Own(singlePlayerController.CurrentPlayerPlaying.Skip(1).Subscribe(view.SetCurrentPlayerPlayingText));
+        frame.Lifetime.Own(singlePlayerController.NextPlayerToPlay.Subscribe(view.SetNextPlayerToPlayText));
+        players.AddSavedPlayers(frame.Services.Persistance.GetPlayersArray());
     }
 
     private void StartGame()
@@ -82,7 +55,7 @@ public sealed class TruthOrDareMediator
 
         _singlePlayerController.SelectNextPlayer();
         _model.ChangeCurrentGameState(GameState.Playing);
-        new PlayersPlayingTruthOrDareTelemetryEvent(_analytics).SendTelemetryEvent(_singlePlayerController.Players.Count);
+        new PlayersPlayingTruthOrDareTelemetryEvent(_frame.Services.Analytics).SendTelemetryEvent(_singlePlayerController.Players.Count);
     }
 
     /// <summary>The announced player becomes the current one, a new one is announced, then the draw.</summary>
@@ -90,14 +63,5 @@ public sealed class TruthOrDareMediator
     {
         _singlePlayerController.SelectNextPlayer();
         draw();
-    }
-
-    private void OnGameStateChanged(GameState state)
-    {
-        _changeModePanelCommand.Execute(state);
-        if (state == GameState.Playing)
-        {
-            _generateTruthOrDarePlayingSentencesCommand.Execute(_model.TruthOrDareTogglesArray);
-        }
     }
 }

@@ -11,49 +11,27 @@ namespace BottomsUp.Core.Modes.TruthOrDare;
 
 public partial class TruthOrDareView : UserControl, ITruthOrDareView
 {
-
-    private readonly ToggleSwitch[] _toggleSwitches;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _players;
-    private readonly TopicToggleWidgets _topics;
-    private readonly EventStream<Unit> _truth;
-    private readonly EventStream<Unit> _dare;
-    private readonly EventStream<Unit> _start;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
     private string _currentPlayerText = string.Empty;
     private string _nextPlayerText = string.Empty;
 
-    public TruthOrDareView()
-    {
-        InitializeComponent();
-        _toggleSwitches = [_toggles0, _toggles1, _toggles2];
-        _topicsNames = [_topicsNames0, _topicsNames1, _topicsNames2];
-        _players = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topics = new TopicToggleWidgets(_toggleSwitches, _topicsNames);
-        _truth = _truthButton.ClickStream();
-        _dare = _dareButton.ClickStream();
-        _start = _startGameButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public TruthOrDareView() => InitializeComponent();
 
     public IPlayerListView PlayerList => _players;
 
     public ITopicTogglesView Topics => _topics;
 
-    public PlayerListWidgets PlayerWidgets => _players;
+    public PlayerListEditor PlayerWidgets => _players;
 
-    public IReadOnlyList<ToggleSwitch> Toggles => _toggleSwitches;
+    public IReadOnlyList<ToggleSwitch> Toggles => _topics.Toggles;
 
-    public IReadOnlyList<TextBlock> TopicsNames => _topicsNames;
+    public IReadOnlyList<TextBlock> TopicsNames => _topics.TopicsNames;
 
-    public TextBox PlayerInputField => _playerInputField;
+    public TextBox PlayerInputField => _players.PlayerInputField;
 
-    public Button AddPlayerButton => _addPlayerButton;
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     public Button StartGameButton => _startGameButton;
 
@@ -101,7 +79,7 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
         _topics.SetTopicName(0, strings.Get(nameof(StringIds.TruthOrDare_Topics_Soft)));
         _topics.SetTopicName(1, strings.Get(nameof(StringIds.TruthOrDare_Topics_Spicy)));
         _topics.SetTopicName(2, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
-        _playerInputField.PlaceholderText = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
         _currentPlayerText = strings.Get(nameof(StringIds.TruthOrDare_CurrentPlayerText));
         _nextPlayerText = strings.Get(nameof(StringIds.TruthOrDare_NextPlayerText));
@@ -112,17 +90,17 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.TruthOrDare_Banner);
     }
 
-    public EventStream<Unit> GetTruthButtonAsObservable() => _truth;
+    public EventStream<Unit> GetTruthButtonAsObservable() => _truthButton.ClickStream();
 
-    public EventStream<Unit> GetDareButtonAsObservable() => _dare;
+    public EventStream<Unit> GetDareButtonAsObservable() => _dareButton.ClickStream();
 
     public EventStream<Unit> GetAddPlayerButtonAsObservable() => _players.GetAddPlayerButtonAsObservable();
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _start;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -133,10 +111,10 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
     public void SetCurrentPlayerPlayingText(string name)
     {
         _currentPlayerPlayingText.IsVisible = true;
-        _currentPlayerPlayingText.Text = _currentPlayerText + ": " + name;
+        _currentPlayerPlayingText.Text = NameGrammar.Labelled(_currentPlayerText, name);
     }
 
-    public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = _nextPlayerText + ": " + name;
+    public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = NameGrammar.Labelled(_nextPlayerText, name);
 
     private void ShowSentence(string sentence) => _sentenceContainer.SetWrappedText(sentence);
 

@@ -30,8 +30,7 @@ public sealed class UltraHotInstaller
         List<List<string>> own = [persistance.GetOwnSentences(nameof(OwnSentencesIds.OwnSentences_UltraHot))];
         var playerHasOwnSentences = own[0].Count > 0;
 
-        var toggleCount = _view.Topics.ToggleCount;
-        var flags = TopicToggles.Reconcile(persistance.GetTruthOrDareTogglesArray(toggleCount), toggleCount);
+        var flags = TopicStore.Shared(persistance).Load(_view.Topics.ToggleCount);
 
         var controller = PlayerController = new SinglePlayerController(services.Random);
         var model = Model = new UltraHotModel(controller, flags, services.Random);
@@ -39,6 +38,7 @@ public sealed class UltraHotInstaller
 
         _view.Init(flags, ULTRA_HOT_LEVELS, services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(_view.CanvasAnimationComponent, _view.ShowGamePanel, _view.ShowModePanel);
-        Mediator = new UltraHotMediator(services, controller, _view, model, changeModePanel, generate, playerHasOwnSentences, ULTRA_HOT_LEVELS);
+        var frame = new ModeFrame(services, ModeIdentities.UltraHot(services.Analytics));
+        Mediator = new UltraHotMediator(frame, controller, _view, model, changeModePanel, generate, playerHasOwnSentences, ULTRA_HOT_LEVELS);
     }
 }

@@ -1,6 +1,3 @@
-using BottomsUp.PersistanceService;
-using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
 using BottomsUp.TelemetryService;
 using R3;
 
@@ -13,19 +10,14 @@ namespace BottomsUp.Core.Modes.UltraHot;
 /// </summary>
 public sealed class UltraHotMediator
 {
-    private readonly IPersistanceController _persistanceController;
+    private readonly ModeFrame _frame;
     private readonly SinglePlayerController _singlePlayerController;
     private readonly IUltraHotView _view;
     private readonly UltraHotModel _model;
-    private readonly ChangeModePanelCommand _changeModePanelCommand;
-    private readonly GenerateUltraHotPlayingSentencesCommand _generateUltraHotPlayingSentencesCommand;
-    private readonly bool _playerHasOwnSentences;
     private readonly int _ultraHotLevels;
-    private readonly ModeLifecycle _lifecycle;
-    private readonly IAnalyticsService _analytics;
 
     public UltraHotMediator(
-        ModeServices services,
+        ModeFrame frame,
         SinglePlayerController singlePlayerController,
         IUltraHotView view,
         UltraHotModel model,
@@ -34,49 +26,31 @@ public sealed class UltraHotMediator
         bool playerHasOwnSentences,
         int ultraHotLevels)
     {
-        _persistanceController = services.Persistance;
+        _frame = frame;
         _singlePlayerController = singlePlayerController;
         _view = view;
         _model = model;
-        _changeModePanelCommand = changeModePanelCommand;
-        _generateUltraHotPlayingSentencesCommand = generateUltraHotPlayingSentencesCommand;
-        _playerHasOwnSentences = playerHasOwnSentences;
         _ultraHotLevels = ultraHotLevels;
-        _analytics = services.Analytics;
-        _lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.UltraHotPlayTime,
-            seconds => new OpenUltraHotTelemetryEvent(_analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseUltraHotTelemetryEvent(_analytics).SendTelemetryEvent(seconds),
-            UsesReminder: false));
-        var lifetime = services.SceneLifetime;
+        var flags = model.UltraHotTogglesArray;
+        var lifetime = frame.Lifetime;
 
-        TopicToggles.ApplyOwnSentencesRule(view.Topics, model.UltraHotTogglesArray, _playerHasOwnSentences);
+        ModeFrame.ApplyOwnSentencesRule(view.Topics, flags, playerHasOwnSentences);
         model.CheckIfPlayButtonInteractable();
-        _lifecycle.Enter();
+        frame.Enter();
 
-        TopicToggles.Bind(view.Topics, model.UltraHotTogglesArray, UpdateTruthOrDareTogglesArray, lifetime);
-        var players = new PlayerListBinder(view.PlayerList, singlePlayerController, _persistanceController, model.CheckIfPlayButtonInteractable, lifetime);
+        frame.BindToggles(view.Topics, flags, TopicStore.Shared(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
+        var players = frame.BindPlayers(view.PlayerList, singlePlayerController, model.CheckIfPlayButtonInteractable);
         lifetime.Own(view.GetStartingHotnessLevelSliderValueAsObservable().Subscribe(OnStartingLevelChosen));
-        lifetime.Own(model.StartGameButtonInteractable.Subscribe(view.SetPlayButtonInteraction));
-        lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));
+        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.On(view.GetStartGameButtonAsObservable(), StartGame);
         lifetime.Own(model.CurrentHotnessLevel.Subscribe(OnLevelChanged));
         lifetime.Own(model.RemainingSentencesToIncreaseHotnessLevel.Skip(1).Subscribe(OnRemainingChanged));
-        lifetime.Own(view.GetNextSentenceButtonAsObservable().Subscribe(_ => NextSentence()));
-        lifetime.Own(view.GetModeSelectionBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromModePanel()));
-        lifetime.Own(view.GetGameBackButtonAsObservable().Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
-        lifetime.Own(view.GetIncreaseHotnessLevelPanelButtonAsObservable().Subscribe(_ => view.CloseHotnessLevelIncreasedPanel()));
+        frame.On(view.GetNextSentenceButtonAsObservable(), NextSentence);
+        frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());
+        frame.On(view.GetIncreaseHotnessLevelPanelButtonAsObservable(), view.CloseHotnessLevelIncreasedPanel);
         lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
-        lifetime.Own(model.CurrentGameState.Skip(1).Subscribe(OnGameStateChanged));
-        players.AddSavedPlayers(_persistanceController.GetPlayersArray());
-    }
-
-    /// <summary>After a toggle's flag is set: the play button again, and the array shared with Truth or dare saved, this mode's entries only.</summary>
-    private void UpdateTruthOrDareTogglesArray()
-    {
-        _model.CheckIfPlayButtonInteractable();
-        var flags = _model.UltraHotTogglesArray;
-        _persistanceController.SaveTruthOrDareTogglesArray(
-            TopicToggles.MergeForSaving(_persistanceController.GetTruthOrDareTogglesArray(flags.Length), flags));
+        frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generateUltraHotPlayingSentencesCommand.Execute(flags));
+        players.AddSavedPlayers(frame.Services.Persistance.GetPlayersArray());
     }
 
     private void OnStartingLevelChosen(float value)
@@ -119,7 +93,7 @@ public sealed class UltraHotMediator
         _singlePlayerController.SelectNextPlayer();
         _model.RemainingSentencesToIncreaseHotnessLevel.Value = -1;
         _view.SetCurrentHotnessLevelText(_model.CurrentHotnessLevel.Value);
-        new PlayersPlayingUltraHotTelemetryEvent(_analytics).SendTelemetryEvent(_singlePlayerController.Players.Count);
+        new PlayersPlayingUltraHotTelemetryEvent(_frame.Services.Analytics).SendTelemetryEvent(_singlePlayerController.Players.Count);
     }
 
     private void NextSentence()
@@ -136,12 +110,4 @@ public sealed class UltraHotMediator
         _singlePlayerController.SelectNextPlayer();
     }
 
-    private void OnGameStateChanged(GameState state)
-    {
-        _changeModePanelCommand.Execute(state);
-        if (state == GameState.Playing)
-        {
-            _generateUltraHotPlayingSentencesCommand.Execute(_model.UltraHotTogglesArray);
-        }
-    }
 }

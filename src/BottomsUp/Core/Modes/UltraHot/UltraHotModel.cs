@@ -93,7 +93,8 @@ public sealed class UltraHotModel
 
     /// <summary>
     /// The current player's name takes the place of the leading "##"; every further "#" gets
-    /// another player, all different and never the current one.
+    /// another player, all different and never the current one. Only the template is read for
+    /// slots: a name holding "#" is written as it is.
     /// </summary>
     public string AddPlayersToSentence(string sentence)
     {
@@ -103,9 +104,9 @@ public sealed class UltraHotModel
         }
 
         var current = _singlePlayerController.CurrentPlayerPlaying.Value;
-        var text = current + (sentence.Length > 2 ? sentence[2..] : string.Empty);
         var candidates = _singlePlayerController.Players.ToList();
         candidates.Remove(current);
-        return PlayerSentences.FillSlots(text.Split(PlayerSentences.PLACEHOLDER), candidates, _random);
+        var template = sentence.Length > 2 ? sentence[2..] : string.Empty;
+        return PlayerSentences.FillSlots(current, template.Split(PlayerSentences.PLACEHOLDER), candidates, _random);
     }
 }

@@ -12,54 +12,30 @@ namespace BottomsUp.Core.Modes.UltraHot;
 
 public partial class UltraHotView : UserControl, IUltraHotView
 {
-
-    private readonly ToggleSwitch[] _toggleSwitches;
-    private readonly TextBlock[] _topicsNames;
-    private readonly PlayerListWidgets _players;
-    private readonly TopicToggleWidgets _topics;
-    private readonly EventStream<float> _slider;
-    private readonly EventStream<Unit> _start;
-    private readonly EventStream<Unit> _nextSentence;
-    private readonly EventStream<Unit> _closeLevelUp;
-    private readonly EventStream<Unit> _modeSelectionBack;
-    private readonly EventStream<Unit> _gameBack;
     private AnimationPlayer? _canvasAnimationComponent;
     private AnimationClip? _showGamePanel;
     private AnimationClip? _showModePanel;
-    private AnimationPlayer? _popups;
+    private PopUpMotion? _levelUp;
     private int _ultraHotLevels;
     private string _startingHotnessLevelTranslation = string.Empty;
     private string _currentHotnessLevelTranslation = string.Empty;
     private string _hotnessLevelIncreasedTranslation = string.Empty;
 
-    public UltraHotView()
-    {
-        InitializeComponent();
-        _toggleSwitches = [_toggles0];
-        _topicsNames = [_topicsNames0];
-        _players = new PlayerListWidgets(_playerInputField, _addPlayerButton, _scrollLayoutParent);
-        _topics = new TopicToggleWidgets(_toggleSwitches, _topicsNames);
-        _slider = _startingHotnessLevelSlider.ValueStream();
-        _start = _startGameButton.ClickStream();
-        _nextSentence = _nextSentenceButton.ClickStream();
-        _closeLevelUp = _closeIncreaseHotnessLevelPanelButton.ClickStream();
-        _modeSelectionBack = _modeSelectionBackButton.ClickStream();
-        _gameBack = _gameBackButton.ClickStream();
-    }
+    public UltraHotView() => InitializeComponent();
 
     public IPlayerListView PlayerList => _players;
 
     public ITopicTogglesView Topics => _topics;
 
-    public PlayerListWidgets PlayerWidgets => _players;
+    public PlayerListEditor PlayerWidgets => _players;
 
-    public ToggleSwitch OwnSentencesToggle => _toggles0;
+    public ToggleSwitch OwnSentencesToggle => _topics.Toggles[0];
 
     public Slider StartingHotnessLevelSlider => _startingHotnessLevelSlider;
 
-    public TextBox PlayerInputField => _playerInputField;
+    public TextBox PlayerInputField => _players.PlayerInputField;
 
-    public Button AddPlayerButton => _addPlayerButton;
+    public Button AddPlayerButton => _players.AddPlayerButton;
 
     public Button StartGameButton => _startGameButton;
 
@@ -109,7 +85,8 @@ public partial class UltraHotView : UserControl, IUltraHotView
         TopicToggles.ShowFlags(_topics, ultraHotTogglesArray);
         _ultraHotLevels = ultraHotLevels;
         (_canvasAnimationComponent, _showGamePanel, _showModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
-        _popups = new AnimationPlayer(loop, lifetime, PopupClips.Show(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard));
+        _levelUp = new PopUpMotion(_hotnessLevelIncreasedPanel, _hotnessLevelIncreasedCard);
+        _levelUp.UseMainLoop(loop, lifetime);
         _startingHotnessLevelSlider.Maximum = ultraHotLevels;
         _startingHotnessLevelSlider.Value = 1.0;
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
@@ -124,7 +101,7 @@ public partial class UltraHotView : UserControl, IUltraHotView
         ShowSentence(strings.Get(nameof(StringIds.StartOfGamePlaceholderText)));
         _topics.SetTopicName(0, strings.Get(nameof(StringIds.OwnSentences_TranslationText)));
         _nextSentenceButtonText.Text = strings.Get(nameof(StringIds.NextSentenceText));
-        _playerInputField.PlaceholderText = strings.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        _players.Translate();
         _playText.Text = strings.Get(nameof(StringIds.StartGameButtonText));
         _closeHotnessLevelIncreasedPanelButtonText.Text = strings.Get(nameof(StringIds.CloseText));
         _startingHotnessLevelTranslation = strings.Get(nameof(StringIds.UltraHot_StartingHotnessLevelText));
@@ -133,17 +110,17 @@ public partial class UltraHotView : UserControl, IUltraHotView
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.UltraHot_Banner);
     }
 
-    public EventStream<float> GetStartingHotnessLevelSliderValueAsObservable() => _slider;
+    public EventStream<float> GetStartingHotnessLevelSliderValueAsObservable() => _startingHotnessLevelSlider.ValueStream();
 
-    public EventStream<Unit> GetStartGameButtonAsObservable() => _start;
+    public EventStream<Unit> GetStartGameButtonAsObservable() => _startGameButton.ClickStream();
 
-    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentence;
+    public EventStream<Unit> GetNextSentenceButtonAsObservable() => _nextSentenceButton.ClickStream();
 
-    public EventStream<Unit> GetIncreaseHotnessLevelPanelButtonAsObservable() => _closeLevelUp;
+    public EventStream<Unit> GetIncreaseHotnessLevelPanelButtonAsObservable() => _closeIncreaseHotnessLevelPanelButton.ClickStream();
 
-    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBack;
+    public EventStream<Unit> GetModeSelectionBackButtonAsObservable() => _modeSelectionBackButton.ClickStream();
 
-    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBack;
+    public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
@@ -158,7 +135,7 @@ public partial class UltraHotView : UserControl, IUltraHotView
         _currentHotnessLevelText.Foreground = new SolidColorBrush(HotnessLevelColor(currentHotnessLevel, _ultraHotLevels));
     }
 
-    public void OpenHotnessLevelIncreasedPanel() => _popups?.Play("Show" + _hotnessLevelIncreasedPanel.Name);
+    public void OpenHotnessLevelIncreasedPanel() => _levelUp?.Show();
 
     public void CloseHotnessLevelIncreasedPanel() => _hotnessLevelIncreasedPanel.IsVisible = false;
 

@@ -20,7 +20,9 @@ public static class ModePanelClips
     {
         var showGame = Slide(SHOW_GAME_PANEL, incoming: gamePanel, outgoing: modePanel, fromRight: true);
         var showMode = Slide(SHOW_MODE_PANEL, incoming: modePanel, outgoing: gamePanel, fromRight: false);
-        return (new AnimationPlayer(loop, lifetime, showGame, showMode), showGame, showMode);
+        var player = new AnimationPlayer(loop, lifetime, showGame, showMode);
+        PressGate.For(loop).Watch(player, lifetime);
+        return (player, showGame, showMode);
     }
 
     private static AnimationClip Slide(string name, Control incoming, Control outgoing, bool fromRight)

@@ -1,6 +1,4 @@
 using BottomsUp.Platform;
-using BottomsUp.PlayTimeService;
-using BottomsUp.TelemetryService;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.WouldYouRather;
@@ -35,12 +33,7 @@ public sealed class WouldYouRatherInstaller
         _view.Init(services.MainLoop, services.SceneLifetime);
 
         var changePanel = new ChangeModePanelCommand(_view.CanvasAnimationComponent, _view.ShowGamePanel, _view.ShowModePanel);
-        var analytics = services.Analytics;
-        var lifecycle = new ModeLifecycle(services, new ModeIdentity(
-            PlayTimeId.WouldYouRatherPlayTime,
-            seconds => new OpenNeverHaveIEverTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            seconds => new CloseNeverHaveIEverTelemetryEvent(analytics).SendTelemetryEvent(seconds),
-            UsesReminder: true));
-        Mediator = new WouldYouRatherMediator(_view, model, panora, changePanel, generate, update, services, lifecycle);
+        var frame = new ModeFrame(services, ModeIdentities.WouldYouRather(services.Analytics));
+        Mediator = new WouldYouRatherMediator(_view, model, panora, changePanel, generate, update, frame);
     }
 }

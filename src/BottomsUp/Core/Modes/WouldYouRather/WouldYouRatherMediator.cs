@@ -18,7 +18,6 @@ public sealed class WouldYouRatherMediator
     private readonly GenerateWouldYouRatherSentencesCommand _generateWouldYouRatherSentencesCommand;
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
     private readonly IPersistanceController _persistanceController;
-    private readonly Action<GameScene> _changeSceneMethod;
     private readonly ModeLifecycle _lifecycle;
 
     public WouldYouRatherMediator(
@@ -28,8 +27,7 @@ public sealed class WouldYouRatherMediator
         ChangeModePanelCommand changeModePanelCommand,
         GenerateWouldYouRatherSentencesCommand generateWouldYouRatherSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        ModeServices services,
-        ModeLifecycle lifecycle)
+        ModeFrame frame)
     {
         _view = view;
         _wouldYouRatherModel = wouldYouRatherModel;
@@ -37,21 +35,16 @@ public sealed class WouldYouRatherMediator
         _changeModePanelCommand = changeModePanelCommand;
         _generateWouldYouRatherSentencesCommand = generateWouldYouRatherSentencesCommand;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
-        _persistanceController = services.Persistance;
-        _changeSceneMethod = services.ChangeScene;
-        _lifecycle = lifecycle;
-        var lifetime = services.SceneLifetime;
+        _persistanceController = frame.Services.Persistance;
+        _lifecycle = frame.Lifecycle;
+        var lifetime = frame.Lifetime;
 
         _generateWouldYouRatherSentencesCommand.Execute();
-        _lifecycle.Enter();
+        frame.Enter();
 
-        // However the scene ends, the reminder ends with it.
-        lifetime.Own(Disposable.Create(_lifecycle.StopReminder));
-
-        lifetime.Own(view.ModeBackButton.Subscribe(_ => _lifecycle.LeaveFromModePanel()));
+        frame.BindExits(view.ModeBackButton, view.GameBackButton);
         lifetime.Own(view.SipsCounterButton.Subscribe(_ => OpenSipsCounter()));
         lifetime.Own(view.StartGameButton.Subscribe(_ => _wouldYouRatherModel.ChangeCurrentGameState(GameState.Playing)));
-        lifetime.Own(view.GameBackButton.Subscribe(_ => _lifecycle.LeaveFromGamePanel()));
         lifetime.Own(view.BottomButton.Subscribe(_ => _wouldYouRatherModel.FlipWouldYouRatherState()));
         lifetime.Own(_wouldYouRatherModel.CurrentSentence.Skip(1).Subscribe(ShowDilemma));
         lifetime.Own(_wouldYouRatherModel.CurrentGameState.Skip(1).Subscribe(_changeModePanelCommand.Execute));
@@ -59,17 +52,16 @@ public sealed class WouldYouRatherMediator
         lifetime.Own(_sequentialSentencesModel.CurrentSentence.Skip(1).Subscribe(_view.SetPanoraSentence));
     }
 
-    /// <summary>To the sips counter and back here later; the mode's counter goes on and no close event is sent.</summary>
+    /// <summary>To the sips counter and back here later: the visit goes on, its counter running and no close event sent.</summary>
     private void OpenSipsCounter()
     {
-        _lifecycle.StopReminder();
         _persistanceController.SetSceneBeforeSipsCounterScene();
-        _changeSceneMethod(GameScene.SipsCounter);
+        _lifecycle.StepOut(GameScene.SipsCounter);
     }
 
     private void ShowDilemma(string sentence)
     {
-        var (first, second) = _wouldYouRatherModel.SeparateWouldYouRatherSentence(sentence);
+        var (first, second) = WouldYouRatherModel.SeparateWouldYouRatherSentence(sentence);
         _view.SetFirstSentence(first);
         _view.SetSecondSentence(second);
     }

@@ -24,7 +24,7 @@ public sealed class WouldYouRatherModel : AModelWithSequentialSentences
     /// Option 1 is the text before the first '&amp;', option 2 the text between the first and the
     /// second. A dilemma with no '&amp;' at all is all option 1, with an empty option 2.
     /// </summary>
-    public (string First, string Second) SeparateWouldYouRatherSentence(string sentence)
+    public static (string First, string Second) SeparateWouldYouRatherSentence(string sentence)
     {
         var parts = sentence.Split(OPTIONS_SEPARATOR);
         if (parts.Length != 2)

@@ -22,25 +22,20 @@ public partial class WouldYouRatherView : UserControl, IWouldYouRatherView
     public WouldYouRatherView()
     {
         InitializeComponent();
-        ModeBackButton = _modeBackButton.ClickStream();
-        StartGameButton = _createGameButton.ClickStream();
-        SipsCounterButton = _counterButton.ClickStream();
-        GameBackButton = _gameBackButton.ClickStream();
-        BottomButton = _bottomButton.ClickStream();
 
         // Hidden here rather than in the markup, so that the buttons inside know they are hidden.
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
     }
 
-    public EventStream<Unit> ModeBackButton { get; }
+    public EventStream<Unit> ModeBackButton => _modeBackButton.ClickStream();
 
-    public EventStream<Unit> StartGameButton { get; }
+    public EventStream<Unit> StartGameButton => _createGameButton.ClickStream();
 
-    public EventStream<Unit> SipsCounterButton { get; }
+    public EventStream<Unit> SipsCounterButton => _counterButton.ClickStream();
 
-    public EventStream<Unit> GameBackButton { get; }
+    public EventStream<Unit> GameBackButton => _gameBackButton.ClickStream();
 
-    public EventStream<Unit> BottomButton { get; }
+    public EventStream<Unit> BottomButton => _bottomButton.ClickStream();
 
     public AnimationPlayer CanvasAnimationComponent => _canvasAnimationComponent ?? throw NotInitialised();
 

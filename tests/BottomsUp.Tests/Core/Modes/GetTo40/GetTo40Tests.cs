@@ -37,7 +37,7 @@ public class GetTo40Tests
         Enumerable.Range(1, count).Select(i => $"{what} {i}").ToList();
 
     /// <summary>The number a numbered rule was given, read from the rule as shown.</summary>
-    private static int NumberIn(string shown) => int.Parse(Regex.Match(shown, @"number (\d)\.").Groups[1].Value);
+    private static int NumberIn(string shown) => int.Parse(Regex.Match(shown, @"number (\d)\.").Groups[1].Value, System.Globalization.CultureInfo.InvariantCulture);
 
     [AvaloniaFact]
     public void Entering_shows_the_first_rule_at_once_with_the_rule_added_note()
@@ -212,6 +212,13 @@ public class GetTo40Tests
 
         if (byEscape)
         {
+            if (!fromEndOfGame && view.IsWinOrLosePanelOpen)
+            {
+                // Esc closes the pop-up on top first; the next one leaves.
+                Assert.True(game.Window.PressVisibleBackButton());
+                Assert.False(view.IsWinOrLosePanelOpen);
+            }
+
             Assert.True(game.Window.PressVisibleBackButton());
         }
         else if (fromEndOfGame)
@@ -321,7 +328,7 @@ public class GetTo40NumbersTests
     {
         var model = new GetTo40Model(new SeededRandom(5));
         var given = Enumerable.Range(0, 10).Select(_ => model.SetNumberToSentence("##")).ToList();
-        Assert.Equal(Enumerable.Range(0, 10).Select(n => n.ToString()), given.Order());
+        Assert.Equal(Enumerable.Range(0, 10).Select(n => n.ToString(System.Globalization.CultureInfo.InvariantCulture)), given.Order());
 
         using var log = DebugLog.Capture();
         Assert.Equal("Count to # twice", model.SetNumberToSentence("#Count to # twice"));

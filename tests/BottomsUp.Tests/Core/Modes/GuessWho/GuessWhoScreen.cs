@@ -54,8 +54,8 @@ internal sealed class GuessWhoScreen : IDisposable
 
     public void Type(string name)
     {
-        View._playerInputField.Text = name;
-        View._addPlayerButton.Press();
+        View.PlayerInputField.Text = name;
+        View.AddPlayerButton.Press();
     }
 
     /// <summary>Presses play and lets the game panel slide in.</summary>

@@ -1,6 +1,7 @@
 using BottomsUp.Core;
 using BottomsUp.Core.Modes.GuessWho;
 using BottomsUp.Platform;
+using BottomsUp.Tests.Support;
 using BottomsUp.Translation;
 
 namespace BottomsUp.Tests.Core.Modes.GuessWho;
@@ -8,7 +9,8 @@ namespace BottomsUp.Tests.Core.Modes.GuessWho;
 public class GuessWhoTests
 {
     private static readonly string[] Three = ["Ana", "Luis", "Zoe"];
-    private static readonly string[] Five = ["Ana", "Luis", "Zoe", "Iker", "Nora"];
+    // Names that leave the Spanish "y" and "o" before them as written; their agreement is tested with the name filling.
+    private static readonly string[] Five = ["Ana", "Luis", "Zoe", "Pablo", "Nora"];
 
     private static string Text(StringIds id) => StringLocator.Instance.Get(id.ToString());
 
@@ -41,7 +43,7 @@ public class GuessWhoTests
     {
         using var screen = GuessWhoScreen.Open(["Ana", "Luis"], saved: SaveOwnSentences);
         var play = screen.View._startGameButton;
-        var own = screen.View._ownSentencesToggle;
+        var own = screen.View.OwnSentencesToggle;
         Assert.False(play.IsEnabled);
         own.IsChecked = !own.IsChecked;
         Assert.False(play.IsEnabled);
@@ -51,7 +53,7 @@ public class GuessWhoTests
         own.IsChecked = !own.IsChecked;
         Assert.True(play.IsEnabled);
 
-        screen.View.PlayerListWidgets.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
+        screen.View.PlayerWidgets.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
         Assert.False(play.IsEnabled);
         Assert.Equal(["Luis", "Zoe"], screen.Persistance.GetPlayersArray());
     }
@@ -286,7 +288,7 @@ public class GuessWhoTests
                 SaveOwnSentences(persistance);
             }
         });
-        var own = screen.View._ownSentencesToggle;
+        var own = screen.View.OwnSentencesToggle;
         Assert.Equal(shownOn, own.IsChecked);
         Assert.Equal(written, own.IsEnabled);
         screen.Play();
@@ -306,7 +308,7 @@ public class GuessWhoTests
             persistance.SaveTruthOrDareTogglesArray([true, false, true]);
             SaveOwnSentences(persistance);
         });
-        var own = screen.View._ownSentencesToggle;
+        var own = screen.View.OwnSentencesToggle;
         own.IsChecked = false;
         Assert.Equal([false, false, true], screen.Persistance.GetTruthOrDareTogglesArray(1));
         own.IsChecked = true;
@@ -317,7 +319,7 @@ public class GuessWhoTests
     public void Without_own_sentences_the_blocked_toggle_is_not_stored_by_itself()
     {
         using var screen = GuessWhoScreen.Open(Three, saved: persistance => persistance.SaveTruthOrDareTogglesArray([true, true]));
-        Assert.False(screen.View._ownSentencesToggle.IsChecked);
+        Assert.False(screen.View.OwnSentencesToggle.IsChecked);
         Assert.False(screen.Model.GuessWhoTogglesArray[0]);
         Assert.Equal([true, true], screen.Persistance.GetTruthOrDareTogglesArray(1));
     }
@@ -343,5 +345,28 @@ public class GuessWhoTests
         model.SetSentencesPerTurn(value);
         model.ResetRemainingSentences();
         Assert.Equal(expected, model.RemainingSentencesPerTurn.Value);
+    }
+
+    [AvaloniaFact]
+    public void In_french_the_next_pair_reads_with_elision_and_glued_spaces()
+    {
+        using var screen = GuessWhoScreen.Open(["Ana", "Inés", "Óscar"], language: LanguageAcronymEnum.fr);
+        try
+        {
+            Assert.True(screen.Game.Click(screen.View._startGameButton));
+            screen.Game.Run(0.4);
+            var pair = screen.Pair;
+            var shown = screen.View._nextPlayersToPlayInPanelText.Text ?? string.Empty;
+            Assert.Contains(pair[0], shown);
+            Assert.Contains(pair[1], shown);
+            Assert.DoesNotMatch(@"(?<![\p{L}'])(?i:de|que) (Ana|Inés|Óscar)", shown);
+            Assert.DoesNotMatch(@"[ \u00A0\p{L}][?!;]|[ \p{L}]:", shown);
+            Assert.DoesNotMatch(@"[ \p{L}]:", screen.View._currentPlayersPlayingText.Text ?? string.Empty);
+            Assert.Contains(":", screen.View._currentPlayersPlayingText.Text);
+        }
+        finally
+        {
+            Screenshots.UseLanguage(LanguageAcronymEnum.es);
+        }
     }
 }

@@ -43,7 +43,7 @@ public class MainMenuTests
         Press(game, "_playButton");
         game.FinishFade();
         Assert.Equal(GameScene.GetTo40, game.ActiveScene);
-        Assert.DoesNotContain(game.Analytics.Events, e => e.Name.StartsWith("Button_Clicked"));
+        Assert.DoesNotContain(game.Analytics.Events, e => e.Name.StartsWith("Button_Clicked", StringComparison.Ordinal));
     }
 
     [AvaloniaFact]
@@ -80,12 +80,12 @@ public class MainMenuTests
         }
 
         resources[TranslationInstaller.SPRITE_NAMES_PATH] = string.Join("\r\n", shipped.Load(TranslationInstaller.SPRITE_NAMES_PATH)!
-            .Split("\r\n").Where(line => !line.StartsWith("GuessWho_Banner")));
+            .Split("\r\n").Where(line => !line.StartsWith("GuessWho_Banner", StringComparison.Ordinal)));
         using var log = DebugLog.Capture();
         using var game = MenuGame(resources);
         Press(game, "_guessWhoButton");
         Assert.Same(PictureResources.Find(PictureCatalog.Sprites[0]), game.View<MainMenuSceneView>().ModeBanner);
-        Assert.Contains(log.Warnings, w => w.StartsWith("No sprite found with name: GuessWho_Banner"));
+        Assert.Contains(log.Warnings, w => w.StartsWith("No sprite found with name: GuessWho_Banner", StringComparison.Ordinal));
     }
 
     [AvaloniaFact]

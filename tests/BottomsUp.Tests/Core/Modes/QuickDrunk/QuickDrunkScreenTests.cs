@@ -135,7 +135,7 @@ public class QuickDrunkScreenTests
         Assert.Equal("2 " + Text(StringIds.PlayersText), ((Avalonia.Controls.ComboBoxItem)view.PlayersDropdown.SelectedItem!).Content);
         Assert.Equal(
             [2, 3, 4, 5],
-            view.PlayersDropdown.Items.OfType<Avalonia.Controls.ComboBoxItem>().Select(i => int.Parse(((string)i.Content!).Split(' ')[0])));
+            view.PlayersDropdown.Items.OfType<Avalonia.Controls.ComboBoxItem>().Select(i => int.Parse(((string)i.Content!).Split(' ')[0], System.Globalization.CultureInfo.InvariantCulture)));
         Assert.Contains(screen.Game.Analytics.Events, e => e.Name == "Open_Quick_Drunk");
         Assert.False(screen.Game.Platform.Preferences.HasKey("QuickDrunk_Results"));
     }
@@ -206,30 +206,61 @@ public class QuickDrunkScreenTests
         Assert.True(screen.View.CurrentLayout![0].IsHeld);
     }
 
-    [AvaloniaTheory]
-    [InlineData(100, 0.01, 1)]
-    [InlineData(100, 1.0 / 60, 1)]
-    [InlineData(333, 1.0 / 60, 5)]
-    [InlineData(250, 0.02, 5)]
-    [InlineData(199, 0.01, 1)]
-    public void Each_frame_takes_frame_time_times_speed_cut_to_a_whole_number_from_the_frame_the_game_starts(int speed, double frameTime, int perFrame)
-    {
-        using var screen = QuickDrunkScreen.Open(speed);
-        screen.Start(2);
-        screen.Game.Loop.Tick(frameTime);
-        screen.HoldAll();
-        Assert.Equal([1000 - perFrame, 1000 - perFrame], screen.Counters);
+    private static readonly double[][] FRAME_PATTERNS =
+    [
+        [1.0 / 30], [1.0 / 60], [1.0 / 144], [1.0 / 240],
+        [0.004, 0.021, 1.0 / 60, 0.05, 0.008, 1.0 / 144, 0.1],
+    ];
 
-        for (var i = 0; i < 9; i++)
+    public static TheoryData<int, int> SpeedsAndFramePatterns()
+    {
+        var cases = new TheoryData<int, int>();
+        foreach (var speed in new[] { QuickDrunkModel.MIN_GAME_SPEED, 217, QuickDrunkModel.MAX_GAME_SPEED_EXCLUSIVE - 1 })
         {
-            screen.Game.Loop.Tick(frameTime);
+            for (var pattern = 0; pattern < FRAME_PATTERNS.Length; pattern++)
+            {
+                cases.Add(speed, pattern);
+            }
         }
 
-        Assert.Equal([1000 - (10 * perFrame), 1000 - (10 * perFrame)], screen.Counters);
-        screen.View.ReleaseArea(0);
-        screen.View.PressArea(0);
-        screen.Game.Loop.Tick(frameTime);
-        Assert.Equal([1000 - (10 * perFrame), 1000 - (11 * perFrame)], screen.Counters);
+        return cases;
+    }
+
+    [AvaloniaTheory]
+    [MemberData(nameof(SpeedsAndFramePatterns))]
+    public void The_counters_follow_the_time_played_whatever_the_frame_rate(int speed, int pattern)
+    {
+        using var screen = QuickDrunkScreen.Open(speed);
+        var game = screen.Game;
+        Assert.True(game.Click(game.Find<Avalonia.Controls.Button>("_startGameButton")));
+        game.Run(0.5);
+        game.HoldKey(Key.D1);
+        game.HoldKey(Key.D2);
+        Assert.True(screen.Model.PlayersArePlaying.Value);
+
+        var frames = FRAME_PATTERNS[pattern];
+        var elapsed = 0.0;
+        var frame = 0;
+        foreach (var (checkpoint, lift) in new[] { (0.5, Key.None), (1.5, Key.D1), (3.0, Key.D2) })
+        {
+            while (elapsed < checkpoint - 1e-9)
+            {
+                var frameTime = Math.Min(frames[frame++ % frames.Length], checkpoint - elapsed);
+                game.Loop.Tick(frameTime);
+                elapsed += frameTime;
+            }
+
+            var expected = 1000 - (checkpoint * speed);
+            var running = lift == Key.D2 ? screen.Counters[1..] : screen.Counters;
+            Assert.All(running, counter => Assert.InRange(counter, expected - 1, expected + 1));
+            if (lift != Key.None)
+            {
+                game.LiftKey(lift);
+            }
+        }
+
+        Assert.False(screen.Model.PlayersArePlaying.Value);
+        Assert.InRange(screen.Counters[0], 1000 - (1.5 * speed) - 1, 1000 - (1.5 * speed) + 1);
     }
 
     [AvaloniaFact]
@@ -238,8 +269,8 @@ public class QuickDrunkScreenTests
         using var screen = QuickDrunkScreen.Open();
         screen.Start(4);
         screen.Frames(1);
-        screen.HoldAll(); // 999 at once, then 1 per frame
-        screen.Frames(959);
+        screen.HoldAll(); // 1 per frame from the touch that starts the game
+        screen.Frames(960);
         screen.View.ReleaseArea(3); // 40
         screen.Frames(28);
         screen.View.ReleaseArea(0);

@@ -105,6 +105,27 @@ public class SipsCounterTests
         Assert.Equal(from, game.ActiveScene);
         Assert.Contains(game.Analytics.Events, e => e.Name.Contains("Close", StringComparison.OrdinalIgnoreCase) && e.Name.Contains("Sips", StringComparison.OrdinalIgnoreCase));
     }
+
+    [AvaloniaTheory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(1)]
+    [InlineData(12)]
+    [InlineData(13)]
+    [InlineData(int.MaxValue)]
+    public void A_damaged_stored_way_back_leads_to_the_main_menu(int storedScene)
+    {
+        var (game, _, _) = Open(from: GameScene.WouldYouRather);
+        using var _game = game;
+        game.Platform.Preferences.SetInt("LastSceneBeforeSipsCounterSceneIndex", storedScene);
+
+        Assert.True(game.Click(game.Find<Avalonia.Controls.Button>("_closeStartMessageButton")));
+        game.FinishFade();
+        Assert.True(game.Click(game.Find<Avalonia.Controls.Button>("_gameBackButton")));
+        game.FinishFade();
+
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+    }
 }
 
 public class SipsCounterReminderTests

@@ -132,30 +132,6 @@ public class BottleSpinTests
         return (feedbackAt, finishedAt, spin);
     }
 
-    // Frames of 1/8 s at 360 degrees a second: two seconds of turning bring the bottle back to
-    // where it started; the still curve then keeps it there through the slowing.
-    [Theory]
-    [InlineData(2f, 0.5f, true, 0.5f)]
-    [InlineData(358f, 0.5f, false, 358f)]
-    [InlineData(3f, 359f, false, 3f)]
-    [InlineData(356f, 359f, true, 359f)]
-    [InlineData(183f, 180f, true, 180f)]
-    [InlineData(90f, 180f, false, 90f)]
-    public void Slowing_catches_the_bottle_on_its_target_only_within_five_plain_degrees_after_three_seconds(float start, float target, bool caught, float rest)
-    {
-        var stage = new Stage(new Still());
-        stage.Bottle.Angle = start;
-        var (feedback, finished, spin) = RunSpin(stage, new Sector(0f, 360f), 0.125f, target, 360f);
-
-        Assert.Equal(caught, spin.Caught);
-        Assert.Equal(rest, stage.Bottle.Angle);
-        // 16 turning steps; then 25 slowing steps when caught (the first one past 3 s), 40 when
-        // not; the feedback at the next step, and the result 1 s (8 steps) after it.
-        var slowing = caught ? 25 : 40;
-        Assert.Equal(16 + slowing + 1, feedback);
-        Assert.Equal(feedback + 8, finished);
-    }
-
     [Fact]
     public void The_turning_speed_stays_constant_for_two_seconds_then_follows_the_curve()
     {
@@ -177,45 +153,86 @@ public class BottleSpinTests
         Assert.InRange(spin.Speed, 400f, 500f);
     }
 
-    /// <summary>
-    /// The game's curve makes every spin pass close to its target late in the slowing, at 60
-    /// frames a second and faster, so the bottle ends on the angle drawn in the chosen sector.
-    /// (Within 5 degrees of the 0/360 seam only one side of the target is within reach of the
-    /// plain difference, and a fast spin can, rarely, step over that half window.)
-    /// </summary>
-    [Theory]
-    [InlineData(60)]
-    [InlineData(144)]
-    public void With_the_game_curve_every_spin_rests_exactly_on_its_target(int framesPerSecond)
+    /// <summary>Frame times: steady rates, and the same rates with a stalled frame now and then.</summary>
+    public static readonly TheoryData<int, double> FRAME_PATTERNS = new()
     {
-        var misses = new List<string>();
-        foreach (var speed in Enumerable.Range(0, 13).Select(i => 360f + (30f * i)))
+        { 30, 0 }, { 45, 0 }, { 55, 0 }, { 60, 0 }, { 144, 0 },
+        { 30, 0.25 }, { 45, 0.1 }, { 55, 0.3 }, { 60, 0.2 }, { 144, 0.15 },
+    };
+
+    public static float FrameTimeAt(int frame, int framesPerSecond, double stall) =>
+        stall > 0 && frame % 37 == 36 ? (float)stall : 1f / framesPerSecond;
+
+    /// <summary>Forward degrees between two bottle angles read in [0, 360).</summary>
+    public static double Forward(float from, float to)
+    {
+        var forward = (to - (double)from) % 360.0;
+        return forward < 0 ? forward + 360.0 : forward;
+    }
+
+    /// <summary>Whether <paramref name="angle"/> lies in the sector, the 360 end read as 0.</summary>
+    public static bool InSector(float angle, float min, float max) => Forward(BottleAngle.Normalize(min), angle) <= max - min + 1e-3;
+
+    [Theory]
+    [MemberData(nameof(FRAME_PATTERNS))]
+    public void Every_spin_ends_inside_its_sector_turning_forward_and_no_faster_than_its_speed(int framesPerSecond, double stall)
+    {
+        var faults = new List<string>();
+        for (var seed = 0; seed < 300; seed++)
         {
-            foreach (var start in Enumerable.Range(0, 13).Select(i => 29f * i))
+            var random = new Random(seed);
+            var players = random.Next(2, 9);
+            var step = 360f / players;
+            var chosen = random.Next(players);
+            var (min, max) = (chosen * step, (chosen + 1) * step);
+            var target = seed % 50 == 0 ? max : seed % 50 == 1 ? min : min + ((float)random.NextDouble() * step);
+            var speed = EdgeSpeed(seed) ?? (BottleSpin.MIN_SPEED + ((float)random.NextDouble() * (BottleSpin.MAX_SPEED - BottleSpin.MIN_SPEED)));
+            var stage = new Stage(new BottleSpinCurve());
+            stage.Bottle.Angle = (float)(random.NextDouble() * 360);
+            var sector = new Sector(min, max);
+            var loop = new Loop();
+            var finished = false;
+            var spin = new BottleSpin(loop, new Draws(target, speed), stage, sector, _ => finished = true);
+            var routine = spin.Run();
+            var previous = stage.Bottle.Angle;
+            var frame = 0;
+            while (routine.MoveNext())
             {
-                foreach (var target in new[] { 5f, 17.5f, 45f, 120f, 179.9f, 180f, 240f, 300.5f, 333f, 355f })
+                loop.FrameTime = FrameTimeAt(frame++, framesPerSecond, stall);
+                var forward = Forward(previous, stage.Bottle.Angle);
+                var bound = (speed * FrameTimeAt(frame - 2, framesPerSecond, stall)) + 1e-3;
+                if (frame > 1 && forward > bound)
                 {
-                    var stage = new Stage(new BottleSpinCurve());
-                    stage.Bottle.Angle = start;
-                    var (_, _, spin) = RunSpin(stage, new Sector(0f, 360f), 1f / framesPerSecond, target, speed);
-                    if (!spin.Caught || stage.Bottle.Angle != BottleAngle.Normalize(target))
-                    {
-                        misses.Add($"speed {speed} start {start} target {target}: rests at {stage.Bottle.Angle}");
-                    }
+                    faults.Add($"seed {seed}: frame {frame} turns {forward:F3} degrees, more than {bound:F3} {previous:R} {stage.Bottle.Angle:R} {spin.Phase} {target:R}");
                 }
+
+                previous = stage.Bottle.Angle;
+                Assert.True(frame < 5_000);
+            }
+
+            if (!finished || sector.Feedbacks != 1 || !InSector(stage.Bottle.Angle, min, max) || stage.Bottle.Angle != BottleAngle.Normalize(target))
+            {
+                faults.Add($"seed {seed}: rests at {stage.Bottle.Angle} for the sector [{min}, {max}] and the target {target}");
+            }
+
+            if (spin.SlowingSeconds is < BottleSpin.MIN_SLOWING_SECONDS or >= BottleSpin.SLOWING_SECONDS)
+            {
+                faults.Add($"seed {seed}: slows for {spin.SlowingSeconds} s");
             }
         }
 
-        Assert.Empty(misses);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Take(4)));
+
+        static float? EdgeSpeed(int seed) => seed % 50 == 2 ? BottleSpin.MIN_SPEED : seed % 50 == 3 ? BottleSpin.MAX_SPEED : null;
     }
 
     [Theory]
     [InlineData(0f, 1f)]
-    [InlineData(0.6f, 0.85f)]
-    [InlineData(0.68f, 0.63f)]
-    [InlineData(0.76f, 0.41f)]
-    [InlineData(1f, 0.41f)]
-    [InlineData(2f, 0.41f)]
-    public void The_curve_eases_from_the_turning_speed_down_to_its_end_share(float time, float expected) =>
+    [InlineData(0.25f, 0.84375f)]
+    [InlineData(0.5f, 0.5f)]
+    [InlineData(0.75f, 0.15625f)]
+    [InlineData(1f, 0f)]
+    [InlineData(2f, 0f)]
+    public void The_curve_falls_smoothly_from_the_turning_speed_to_rest(float time, float expected) =>
         Assert.Equal(expected, new BottleSpinCurve().Evaluate(time), 4);
 }

@@ -73,7 +73,7 @@ public class SpinTheBottleRulesTests
     public void Slots_stay_empty_without_names() =>
         Assert.Equal("To  from .", TurnSentence.SetPlayersToSentence([], "#To # from #."));
 
-    [Fact]
+    [AvaloniaFact]
     public void Neighbouring_sectors_never_share_a_colour_nor_do_the_last_and_the_first()
     {
         for (var count = 2; count <= 40; count++)
@@ -86,7 +86,7 @@ public class SpinTheBottleRulesTests
         }
     }
 
-    [Fact]
+    [AvaloniaFact]
     public void Every_sector_colour_carries_its_name_at_a_contrast_of_at_least_4_5() =>
         Assert.All(SectorPalette.Colors, colour => Assert.True(SectorPalette.Contrast(colour, SectorPalette.TextOn(colour)) >= 4.5, colour.ToString()));
 }

@@ -43,7 +43,7 @@ public class SpinTheBottleTests
         Assert.False(view.StartGameButton.IsEnabled);
         view.Toggles[1].IsChecked = true;
         Assert.True(view.StartGameButton.IsEnabled);
-        view.PlayerList.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
+        view.PlayerWidgets.Rows.Single(r => r.PlayerName == "Ana").DeletePlayerButton.Press();
         Assert.False(view.StartGameButton.IsEnabled);
         Assert.Equal(["Luis"], screen.Game.Hub.GetPersistanceController().GetPlayersArray());
     }
@@ -108,9 +108,49 @@ public class SpinTheBottleTests
 
             var sector = screen.Model.GetSpinTheBottlePlayerComponent(chosen)!;
             Assert.Same(sector, spin.Sector);
-            Assert.True(spin.Caught);
             Assert.InRange(spin.Target, sector.GetMinAngle(), sector.GetMaxAngle());
             Assert.Equal(BottleAngle.Normalize(spin.Target), screen.Bottle.Angle);
+        }
+    }
+
+    [AvaloniaTheory]
+    [InlineData(30, 0.25, 11)]
+    [InlineData(45, 0.1, 12)]
+    [InlineData(55, 0.3, 13)]
+    [InlineData(144, 0.15, 14)]
+    public void At_any_frame_rate_the_bottle_turns_forward_smoothly_and_stops_in_the_chosen_sector(int framesPerSecond, double stall, int seed)
+    {
+        using var screen = SpinTheBottleScreen.Open(["Ana", "Luis", "Chloé", "Zoé", "Noa", "Iker", "Eva"], seed: seed);
+        var game = screen.Game;
+        Assert.True(game.Click(screen.View.StartGameButton));
+        game.Run(0.4);
+        var frame = 0;
+        for (var spinNumber = 0; spinNumber < 4; spinNumber++)
+        {
+            var chosen = screen.Controller.CurrentPlayersPlaying[0];
+            Assert.True(game.Click(screen.View.SpinTheBottleButton));
+            var spin = screen.Mediator.CurrentSpin!;
+            var previous = screen.Bottle.Angle;
+            while (spin.Phase != BottleSpinPhase.Finished)
+            {
+                var frameTime = BottleSpinTests.FrameTimeAt(frame++, framesPerSecond, stall);
+                game.Loop.Tick(frameTime);
+                var forward = BottleSpinTests.Forward(previous, screen.Bottle.Angle);
+                Assert.True(forward <= (BottleSpin.MAX_SPEED * frameTime) + 1e-3, $"spin {spinNumber} turned {forward} degrees in a frame of {frameTime} s");
+                previous = screen.Bottle.Angle;
+                Assert.True(frame < 100_000);
+            }
+
+            var sector = screen.Model.GetSpinTheBottlePlayerComponent(chosen)!;
+            Assert.True(
+                BottleSpinTests.InSector(screen.Bottle.Angle, sector.GetMinAngle(), sector.GetMaxAngle()),
+                $"spin {spinNumber} rests at {screen.Bottle.Angle}, outside [{sector.GetMinAngle()}, {sector.GetMaxAngle()}]");
+            if (screen.Model.SentencePanelVisible.Value)
+            {
+                game.Run(0.5);
+                Assert.True(game.Click(screen.View.CloseSentencePanelButton));
+                game.Run(0.5);
+            }
         }
     }
 

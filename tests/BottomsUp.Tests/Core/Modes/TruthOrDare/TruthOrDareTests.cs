@@ -217,7 +217,7 @@ public class TruthOrDareTests
         game.Run(3, 1.0);
         Assert.True(game.Window.PressVisibleBackButton());
         var close = Assert.Single(game.Analytics.Events, e => e.Name == "Close_Truth_Or_Dare");
-        Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value), 3f, 4f);
+        Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value, System.Globalization.CultureInfo.InvariantCulture), 3f, 4f);
         Assert.Equal(interstitials, game.Hub.GetAdsManager().InterstitialRequests);
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);

@@ -196,6 +196,52 @@ public class UltraHotTests
     }
 
     [AvaloniaFact]
+    public void A_name_holding_a_hash_is_written_as_entered_and_never_read_as_a_slot()
+    {
+        var (game, view, screen) = Open(["A#B", "Luis"], ModeScreenGame.Sentences(("UltraHot_Level3", "##, wink at #.")));
+        using var _game = game;
+        var controller = screen.PlayerController!;
+        view.StartingHotnessLevelSlider.Value = 3;
+        Assert.True(game.Click(view.StartGameButton));
+        game.Run(0.5);
+        var currents = new HashSet<string>();
+        for (var click = 0; click < 6; click++)
+        {
+            var current = controller.CurrentPlayerPlaying.Value;
+            currents.Add(current);
+            Assert.True(game.Click(view.NextSentenceButton));
+            Assert.Equal($"{current}, wink at {(current == "Luis" ? "A#B" : "Luis")}.", view.Sentence);
+        }
+
+        Assert.Equal(2, currents.Count);
+    }
+
+    [AvaloniaFact]
+    public void In_spanish_y_and_o_agree_with_the_name_after_them()
+    {
+        string[] players = ["Juan", "Óscar", "Inés", "Ana"];
+        var (game, view, screen) = Open(players, ModeScreenGame.Sentences(("UltraHot_Level3", "##, brinda con # y #, o #.")));
+        using var _game = game;
+        var controller = screen.PlayerController!;
+        Assert.Equal(LanguageAcronymEnum.es, StringLocator.Instance.LanguageAcronym);
+        view.StartingHotnessLevelSlider.Value = 3;
+        Assert.True(game.Click(view.StartGameButton));
+        game.Run(0.5);
+        for (var click = 0; click < 12; click++)
+        {
+            var current = controller.CurrentPlayerPlaying.Value;
+            Assert.True(game.Click(view.NextSentenceButton));
+            var others = players.Where(p => p != current).ToArray();
+            var shown = Orders(others).Select(o => $"{current}, brinda con {o[0]} {(o[1] == "Inés" ? "e" : "y")} {o[1]}, {(o[2] == "Óscar" ? "u" : "o")} {o[2]}.");
+            Assert.Contains(view.Sentence, shown);
+        }
+
+        static IEnumerable<string[]> Orders(string[] names) => names.Length <= 1
+            ? [names]
+            : names.SelectMany(first => Orders(names.Where(n => n != first).ToArray()).Select(rest => (string[])[first, .. rest]));
+    }
+
+    [AvaloniaFact]
     public void With_two_players_a_sentence_with_four_marks_is_set_aside_and_three_marks_name_the_other()
     {
         var (game, view, screen) = Open(["Ana", "Luis"], ModeScreenGame.Sentences(
@@ -292,9 +338,16 @@ public class UltraHotTests
         }
 
         game.Run(3, 1.0);
+        if (levelUpOpen)
+        {
+            // Esc closes the announcement on top first; the next one leaves.
+            Assert.True(game.Window.PressVisibleBackButton());
+            Assert.False(view.IsHotnessLevelIncreasedPanelOpen);
+        }
+
         Assert.True(game.Window.PressVisibleBackButton());
         var close = Assert.Single(game.Analytics.Events, e => e.Name == "Close_Ultra_Hot");
-        Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value), 3f, 4f);
+        Assert.InRange(Convert.ToSingle(close.Parameters.Single().Value, System.Globalization.CultureInfo.InvariantCulture), 3f, 4f);
         Assert.Equal(interstitials, game.Hub.GetAdsManager().InterstitialRequests);
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);

@@ -10,8 +10,8 @@ namespace BottomsUp.Tests.Core.Modes.WouldYouRather;
 
 public class WouldYouRatherTests
 {
-    private const string OPEN_EVENT = "Open_Never_Have_I_Ever";
-    private const string CLOSE_EVENT = "Close_Never_Have_I_Ever";
+    private const string OPEN_EVENT = "Open_Would_You_Rather";
+    private const string CLOSE_EVENT = "Close_Would_You_Rather";
 
     private static (TestGame Game, WouldYouRatherView View, WouldYouRatherInstaller Installer) Enter(int seed = 1234)
     {
@@ -52,7 +52,7 @@ public class WouldYouRatherTests
         Assert.Equal(Shown(first), Shown(view));
         Assert.Equal(Text(StringIds.WouldYouRatherVoteText), view.BottomMessage);
         Assert.Equal(Text(StringIds.ViewResults), view.BottomButtonLabel);
-        Assert.Equal([OPEN_EVENT], game.Analytics.Names.Where(n => n.Contains("Never")));
+        Assert.Equal([OPEN_EVENT], game.Analytics.Names.Where(n => n.Contains("Would")));
     }
 
     [AvaloniaFact]
@@ -190,7 +190,8 @@ public class WouldYouRatherTests
         game.View<SipsCounterView>().PressBack();
         game.FinishFade();
         Assert.Equal(GameScene.WouldYouRather, game.ActiveScene);
-        Assert.Equal(2, game.Analytics.Names.Count(n => n == OPEN_EVENT));
+        // One visit, one open event: coming back takes the visit up again.
+        Assert.Equal(1, game.Analytics.Names.Count(n => n == OPEN_EVENT));
         Assert.True(game.Hub.GetSipsCounterReminder().IsWaiting);
 
         // The counter went on through the visit to the sips counter.

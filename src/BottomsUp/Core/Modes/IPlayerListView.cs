@@ -1,0 +1,25 @@
+using BottomsUp.Core.Shared;
+using BottomsUp.PersistanceService;
+using BottomsUp.Platform;
+using R3;
+
+namespace BottomsUp.Core.Modes;
+
+/// <summary>The player list widgets of a mode's view.</summary>
+public interface IPlayerListView
+{
+    EventStream<string> GetInputFieldAsObservable();
+
+    EventStream<Unit> GetAddPlayerButtonAsObservable();
+
+    string GetInputFieldText();
+
+    void ClearInputField();
+
+    void SetAddPlayerInteraction(bool active);
+
+    /// <summary>Creates the row of a player, newest first, and returns its delete button's touches.</summary>
+    EventStream<Unit> InstantiatePlayerName(string playerName);
+
+    void DestroyPlayerName(string playerName);
+}

@@ -1,0 +1,8 @@
+using BottomsUp.Translation;
+
+namespace BottomsUp.Core.Modes.Languages;
+
+public interface ILanguageGetter
+{
+    LanguageAcronymEnum GetLanguageAcronym();
+}

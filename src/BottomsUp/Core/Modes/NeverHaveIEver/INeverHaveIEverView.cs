@@ -1,0 +1,22 @@
+using BottomsUp.Core.Shared;
+using R3;
+
+namespace BottomsUp.Core.Modes.NeverHaveIEver;
+
+/// <summary>What the Never have I ever rules see of the screen: its topic toggles and buttons.</summary>
+public interface INeverHaveIEverView
+{
+    ITopicTogglesView Topics { get; }
+
+    EventStream<Unit> GetPlayButtonAsObservable();
+
+    EventStream<Unit> GetNextSentenceButtonAsObservable();
+
+    EventStream<Unit> GetModeSelectionBackButtonAsObservable();
+
+    EventStream<Unit> GetGameBackButtonAsObservable();
+
+    void SetPlayButtonInteraction(bool active);
+
+    void SetPlayingSentence(string sentence);
+}

@@ -1,0 +1,41 @@
+using BottomsUp.Core.Shared;
+using R3;
+
+namespace BottomsUp.Core.Modes.OwnSentences;
+
+/// <summary>What the editor's rules see of it.</summary>
+public interface IOwnSentencesView
+{
+    int NumberOfModes { get; }
+
+    EventStream<Unit> GetModeButtonAsObservable(int index);
+
+    EventStream<Unit> GetHomeButtonAsObservable();
+
+    EventStream<Unit> GetDoneButtonAsObservable();
+
+    EventStream<Unit> GetAddSentenceButtonAsObservable();
+
+    EventStream<string> GetInputFieldAsObservable();
+
+    string GetInputFieldText();
+
+    void ClearInputField();
+
+    void OpenOwnSentencesPanel();
+
+    void CloseOwnSentencesPanel();
+
+    void OpenModesScrollPanel();
+
+    void OpenAddSentencePanel();
+
+    void SetAddSentenceButtonInteraction(bool active);
+
+    void ClearSentences();
+
+    /// <summary>Adds a row, first when <paramref name="invert"/> (the newest sentence), else last.</summary>
+    IOwnSentenceRow SpawnSingleSentence(string sentence, bool invert);
+
+    void DeleteSentence(IOwnSentenceRow row);
+}

@@ -1,0 +1,10 @@
+namespace BottomsUp.Phones;
+
+internal enum PhoneRequestKind
+{
+    Join,
+    Rejoin,
+    Leave,
+    Vote,
+    Sips,
+}

@@ -1,0 +1,3 @@
+namespace BottomsUp.Phones;
+
+public sealed record PhoneVoteAnswer(int PlayerId, string Name, PhoneVoteChoice Choice);

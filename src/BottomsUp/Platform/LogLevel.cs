@@ -1,0 +1,8 @@
+namespace BottomsUp.Platform;
+
+public enum LogLevel
+{
+    Information,
+    Warning,
+    Error,
+}
