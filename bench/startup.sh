@@ -1,10 +1,13 @@
 #!/usr/bin/env bash
 # Cold start of the game against a bare Avalonia window built the same way: time from process
 # start to the first drawn frame, and peak memory. Prints the medians and the game/bare ratios.
-# Usage: bench/startup.sh [runs]   (needs Xvfb; uses DISPLAY if set, else starts its own)
+# With --published it also times the release build (ReadyToRun, self-contained, single file,
+# published with the linux-x64 profile) against the bare window published the same way.
+# Usage: bench/startup.sh [runs] [--published]   (needs Xvfb; uses DISPLAY if set, else starts its own)
 set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-7}
+published=${2:-}
 
 dotnet build -c Release src/BottomsUp -v q -nologo >/dev/null
 dotnet build -c Release bench/BareWindow -v q -nologo >/dev/null
@@ -17,11 +20,12 @@ if [ -z "${DISPLAY:-}" ]; then
   sleep 1
 fi
 
-measure() { # dll probe -> prints "ms kb" per run
-  local dll=$1 probe=$2 data
+measure() { # dll or executable, probe -> prints "ms kb" per run
+  local program=$1 probe=$2 data runner=()
+  [[ $program == *.dll ]] && runner=(dotnet)
   for _ in $(seq "$runs"); do
     data=$(mktemp -d)
-    BOTTOMSUP_STARTUP_PROBE=$probe BOTTOMSUP_DATA_DIR="$data" timeout 60 dotnet "$dll" 2>/dev/null \
+    BOTTOMSUP_STARTUP_PROBE=$probe BOTTOMSUP_DATA_DIR="$data" timeout 60 "${runner[@]}" "$program" 2>/dev/null \
       | sed -n 's/first-[a-z]*-ms=\([0-9]*\) peak-rss-kb=\([0-9-]*\)/\1 \2/p'
     rm -rf "$data"
   done
@@ -42,3 +46,25 @@ printf 'peak memory  game %6s kB   bare %6s kB   ratio %s\n' "$game_kb" "$bare_k
 # The whole start-up: the hub's work and the fade into the first screen (0.25 s out, 0.25 s in).
 screen_ms=$(echo "$screen" | awk '{print $1}' | median); screen_kb=$(echo "$screen" | awk '{print $2}' | median)
 printf 'first screen game %6s ms   (peak memory %s kB; includes the 0.5 s fade)\n' "$screen_ms" "$screen_kb"
+
+if [ "$published" = "--published" ]; then
+  out=$(mktemp -d)
+  dotnet publish src/BottomsUp -nologo -v q -p:PublishProfile=linux-x64 -o "$out/game" >/dev/null
+  # The bare window gets the same release settings as the game's profile.
+  dotnet publish bench/BareWindow -nologo -v q -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
+    -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none -o "$out/bare" >/dev/null
+  # A first start unpacks the bundled native libraries; time the starts after it.
+  runs=1 measure "$out/game/BottomsUp" frame >/dev/null
+  runs=1 measure "$out/bare/BareWindow" frame >/dev/null
+  pgame=$(measure "$out/game/BottomsUp" frame)
+  pbare=$(measure "$out/bare/BareWindow" frame)
+  pscreen=$(measure "$out/game/BottomsUp" screen)
+  rm -rf "$out"
+  pgame_ms=$(echo "$pgame" | awk '{print $1}' | median); pgame_kb=$(echo "$pgame" | awk '{print $2}' | median)
+  pbare_ms=$(echo "$pbare" | awk '{print $1}' | median); pbare_kb=$(echo "$pbare" | awk '{print $2}' | median)
+  pscreen_ms=$(echo "$pscreen" | awk '{print $1}' | median)
+  printf 'published (ReadyToRun single file):\n'
+  printf 'first frame  game %6s ms   bare %6s ms   ratio %s\n' "$pgame_ms" "$pbare_ms" "$(awk -v a="$pgame_ms" -v b="$pbare_ms" 'BEGIN {printf "%.2f", a / b}')"
+  printf 'peak memory  game %6s kB   bare %6s kB   ratio %s\n' "$pgame_kb" "$pbare_kb" "$(awk -v a="$pgame_kb" -v b="$pbare_kb" 'BEGIN {printf "%.2f", a / b}')"
+  printf 'first screen game %6s ms   ratio to the bare first frame %s\n' "$pscreen_ms" "$(awk -v a="$pscreen_ms" -v b="$pbare_ms" 'BEGIN {printf "%.2f", a / b}')"
+fi

@@ -129,23 +129,10 @@ public partial class MainWindow : Window, ILayerHost
         }
     }
 
-    /// <summary>The drawn app icon, rendered once for the window and the task bar.</summary>
+    /// <summary>The app icon for the window and the task bar, drawn ahead of time by packaging/IconMaker.</summary>
     private void UseAppIcon()
     {
-        if (PictureResources.Find("AppIcon") is not { } icon)
-        {
-            return;
-        }
-
-        var bitmap = new Avalonia.Media.Imaging.RenderTargetBitmap(new PixelSize(128, 128));
-        using (var context = bitmap.CreateDrawingContext())
-        {
-            icon.Draw(context, new Rect(icon.Size), new Rect(0, 0, 128, 128));
-        }
-
-        using var png = new MemoryStream();
-        bitmap.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
-        png.Position = 0;
+        using var png = Avalonia.Platform.AssetLoader.Open(new Uri("avares://BottomsUp/Assets/Icons/AppIcon.png"));
         Icon = new WindowIcon(png);
     }
 

@@ -31,11 +31,14 @@ public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
     {
         InitializeComponent();
         _scrollImages = [_scrollImage0, _scrollImage1, _scrollImage2, _scrollImage3, _scrollImage4, _scrollImage5, _scrollImage6, _scrollImage7, _scrollImage8];
+        _versionText.Text = "v" + AppVersion.Current;
     }
 
     public bool IsInfoShown => _infoPanel.IsVisible && _infoPanel.Opacity > 0.99;
 
     public string ModeInfo => _infoModeInfo.Text ?? string.Empty;
+
+    public string VersionText => _versionText.Text ?? string.Empty;
 
     public IImage? ModeBanner => _infoModeBanner.Source;
 
