@@ -2,6 +2,7 @@ using Avalonia.Controls;
 using Avalonia.Controls.Templates;
 using BottomsUp.Core.Modes.GenericMessagePanel;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using R3;
 
@@ -61,5 +62,6 @@ public partial class CrossPromotionView : UserControl
     {
         _crossPromotionTitle.Text = ourGamesText;
         _closeButtonText.Text = closeText;
+        AccessibleText.Apply(this);
     }
 }

@@ -108,4 +108,41 @@ public enum StringIds
     OneSipText,
     WouldYouRatherVoteText,
     SipsCounterText,
+
+    // Accessible names a screen reader announces; {0} is a player's name or a place.
+    Accessible_Back,
+    Accessible_BackToMenu,
+    Accessible_AddPlayer,
+    Accessible_RemovePlayer,
+    Accessible_PlayerNameField,
+    Accessible_Language,
+    Accessible_Instagram,
+    Accessible_Twitter,
+    Accessible_RateGame,
+    Accessible_SentencesPerPair,
+    Accessible_ResetCount,
+    Accessible_AddSentence,
+    Accessible_DeleteSentence,
+    Accessible_EditResult,
+    Accessible_QuickDrunkArea,
+    Accessible_NewSentenceField,
+    Accessible_KeyboardField,
+
+    // The modes by name, for their menu tiles.
+    ModeName_PreParty,
+    ModeName_NeverHaveIEver,
+    ModeName_TruthOrDare,
+    ModeName_GuessWho,
+    ModeName_SpinTheBottle,
+    ModeName_UltraHot,
+    ModeName_GetTo40,
+    ModeName_QuickDrunk,
+    ModeName_WouldYouRather,
+
+    // The own-sentence lists of the editor, by mode and list.
+    Accessible_OwnList_Truths,
+    Accessible_OwnList_Dares,
+    Accessible_OwnList_Friends,
+    Accessible_OwnList_Couples,
+    Accessible_OwnList_UltraHot,
 }

@@ -100,6 +100,7 @@ public partial class OwnSentencesView : UserControl
         _level3Text.Text = strings.Get(nameof(StringIds.UltraHot_Level3Text));
         _doneText.Text = strings.Get(nameof(StringIds.DoneText));
         _yourSentencePlaceHolderText.Text = strings.Get(nameof(StringIds.OwnSentences_YourSentencePlaceholderText));
+        AccessibleText.Apply(this);
     }
 
     public OwnSentenceComponent SpawnSingleSentence(string sentence, bool invert)
