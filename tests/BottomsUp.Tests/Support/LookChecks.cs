@@ -84,6 +84,11 @@ public static class LookChecks
             problems.Add($"{shown} is cut off with an ellipsis");
         }
 
+        if (BrokenWord(text.Text, layout) is { } word)
+        {
+            problems.Add($"{shown} breaks the word \"{word}\" across two lines");
+        }
+
         var padding = text.Padding;
         var room = new Size(Math.Max(0, text.Bounds.Width - padding.Left - padding.Right), Math.Max(0, text.Bounds.Height - padding.Top - padding.Bottom));
         if (layout.Width > room.Width + SLACK || layout.Height > room.Height + SLACK)
@@ -113,6 +118,33 @@ public static class LookChecks
                 break;
             }
         }
+    }
+
+    /// <summary>A word split between two lines because the box is narrower than the word, if any.</summary>
+    private static string? BrokenWord(string text, TextLayout layout)
+    {
+        foreach (var line in layout.TextLines.Take(layout.TextLines.Count - 1))
+        {
+            var end = line.FirstTextSourceIndex + line.Length;
+            if (end > 0 && end < text.Length && char.IsLetterOrDigit(text[end - 1]) && char.IsLetterOrDigit(text[end]))
+            {
+                var start = end;
+                while (start > 0 && char.IsLetterOrDigit(text[start - 1]))
+                {
+                    start--;
+                }
+
+                var stop = end;
+                while (stop < text.Length && char.IsLetterOrDigit(text[stop]))
+                {
+                    stop++;
+                }
+
+                return text[start..stop];
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Where the lines are drawn inside the text block, after its padding and alignment.</summary>
