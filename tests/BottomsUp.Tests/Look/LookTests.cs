@@ -3,6 +3,7 @@ using Avalonia.Headless;
 using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.VisualTree;
 using BottomsUp.Core.Shell;
 using BottomsUp.Translation;
 
@@ -79,24 +80,21 @@ public class LookTests
 
     private static void Menu(LookVisit v)
     {
-        v.Look("language screen");
+        v.Look("language screen", "SpanishButton");
         v.ChooseLanguage();
-        v.Look("menu");
+        v.Look("menu", "_sipsCounterButton");
         v.Click("_truthOrDareButton");
-        v.Look("mode information");
+        v.Look("mode information", "_infoPanel");
         v.Click("_backButton");
         v.Click("_moreGamesButton");
-        v.Look("our games");
-        v.Click("_closePanelButton");
-        v.Click("_rateAppButton");
-        v.Look("rating");
+        v.Look("our games", "_crossPromotionPanel");
     }
 
     private static void OwnSentences(LookVisit v)
     {
         v.ChooseLanguage();
         v.Click("_openOwnSentencesButton");
-        v.Look("lists");
+        v.Look("lists", "_modesScrollPanel");
         v.Click("_modeButton2");
         foreach (var sentence in new[] { LongOwnSentence(v), "#Raconte à # ton pire rendez-vous, sans rien oublier." })
         {
@@ -105,7 +103,7 @@ public class LookTests
             v.Click("_addSentenceButton", 0.1);
         }
 
-        v.Look("a list with sentences");
+        v.Look("a list with sentences", "_addSentencePanel", "_deleteSentenceButton");
     }
 
     /// <summary>An own sentence as long as the editor takes, in the visit's language.</summary>
@@ -122,6 +120,13 @@ public class LookTests
         v.Look("start");
         v.Click("_nextSentenceButton");
         v.Look("a sentence");
+
+        // Ten minutes of play bring the sips reminder, and leaving then asks for a rating.
+        v.Game.Run(601, 0.5);
+        v.Look("the reminder", "_genericMessagePanel");
+        v.Click("_closeButton");
+        v.Click("_gameBackButton", 1);
+        v.Look("rating", "_rateAppPanel");
     }
 
     private static void NeverHaveIEver(LookVisit v)
@@ -129,7 +134,7 @@ public class LookTests
         v.ChooseLanguage();
         v.OpenMode("_neverHaveIEverButton");
         v.Click("_toggle1");
-        v.Look("topics");
+        v.Look("topics", "_modePanel");
         v.Click("_startGameButton");
         v.Look("game");
         v.Click("_nextSentenceButton");
@@ -142,7 +147,7 @@ public class LookTests
         v.OpenMode("_truthOrDareButton");
         v.AddPlayers(Names(v, 3));
         v.Click("_toggles1");
-        v.Look("players and topics");
+        v.Look("players and topics", "_deletePlayerButton");
         v.Click("_startGameButton");
         v.Look("game");
         v.Click("_truthButton");
@@ -158,7 +163,7 @@ public class LookTests
         v.AddPlayers(Names(v, 4));
         v.Look("players");
         v.Click("_startGameButton");
-        v.Look("who plays now");
+        v.Look("who plays now", "_changeOfPlayersPanel");
         v.Click("_coupleButton");
         v.Look("a sentence");
         v.Click("_crowdWinsButton");
@@ -178,7 +183,7 @@ public class LookTests
             v.Click("_spinTheBottleButton", 20);
         }
 
-        v.Look("the sentence of the pair");
+        v.Look("the sentence of the pair", "_sentencePanel");
     }
 
     private static void UltraHot(LookVisit v)
@@ -196,7 +201,7 @@ public class LookTests
         }
 
         v.Run(0.5);
-        v.Look("the level goes up");
+        v.Look("the level goes up", "_hotnessLevelIncreasedPanel");
         v.Click("_closeIncreaseHotnessLevelPanelButton");
         v.Look("the next level");
     }
@@ -209,20 +214,20 @@ public class LookTests
         v.Click("_closeWinOrLosePanelButton");
         v.Look("counting");
         v.Click("_loseButton");
-        v.Look("someone messed up");
+        v.Look("someone messed up", "_winOrLosePanel");
         v.Click("_closeWinOrLosePanelButton");
         v.Click("_winButton");
-        v.Look("a new rule");
+        v.Look("a new rule", "_winOrLosePanel");
         v.Click("_closeWinOrLosePanelButton");
         v.Click("_openCurrentRulesButton");
-        v.Look("the rules in play");
+        v.Look("the rules in play", "_currentRulesPanel");
         v.Click("_closeCurrentRulesButton");
         for (var i = 0; i < 20 && !v.IsShown("_finishedModePanel"); i++)
         {
             v.Click(v.IsShown("_winOrLosePanel") ? "_closeWinOrLosePanelButton" : "_winButton", 0.3);
         }
 
-        v.Look("the end");
+        v.Look("the end", "_finishedModePanel");
     }
 
     private static void QuickDrunk(LookVisit v)
@@ -231,7 +236,7 @@ public class LookTests
         v.OpenMode("_quickDrunkButton");
         v.Look("places");
         v.Click(v.AllShown<Button>("_editSentenceButton")[2]);
-        v.Look("editing a place");
+        v.Look("editing a place", "_textField");
         v.Click("_doneButton");
         v.Click("_playersDropdown");
         v.Press(Key.Down);
@@ -249,6 +254,7 @@ public class LookTests
         }
 
         v.Run(1);
+        Assert.Equal(5, v.Game.Window.GetVisualDescendants().OfType<Button>().Count(b => b.Classes.Contains("area") && b.IsEffectivelyVisible));
         v.Look("everyone holding");
         foreach (var key in keys)
         {
@@ -256,7 +262,7 @@ public class LookTests
             v.Run(0.8);
         }
 
-        v.Look("results");
+        v.Look("results", "_resultsPanel");
     }
 
     private static void WouldYouRather(LookVisit v)
@@ -267,14 +273,14 @@ public class LookTests
         v.Click("_createGameButton");
         v.Look("the dilemma");
         v.Click("_bottomButton");
-        v.Look("the verdict");
+        v.Look("the verdict", "_gamePanel");
     }
 
     private static void SipsCounter(LookVisit v)
     {
         v.ChooseLanguage();
         v.Click("_sipsCounterButton", 1);
-        v.Look("how it works");
+        v.Look("how it works", "_startMessagePanel");
         v.Click("_closeStartMessageButton");
         for (var i = 0; i < 30 && !v.IsShown("_messagePanel"); i++)
         {
@@ -282,7 +288,7 @@ public class LookTests
         }
 
         v.Run(0.5);
-        v.Look("a surprise");
+        v.Look("a surprise", "_messagePanel");
         v.Click("_closeMessageButton");
         v.Look("the count");
     }

@@ -72,11 +72,17 @@ public sealed class LookVisit : IDisposable
 
     /// <summary>
     /// Checks what is shown now in each window shape (a resize is only a layout pass, far cheaper than
-    /// reaching the screen again); <paramref name="step"/> names it in the failure. The window goes back
-    /// to the tall shape, where the visit goes on.
+    /// reaching the screen again); <paramref name="step"/> names it in the failure, and the controls named
+    /// in <paramref name="expected"/> must be shown, so a visit that went astray fails instead of checking
+    /// the wrong screen. The window goes back to the tall shape, where the visit goes on.
     /// </summary>
-    public void Look(string step)
+    public void Look(string step, params string[] expected)
     {
+        foreach (var name in expected)
+        {
+            Assert.True(IsShown(name), $"{_label}: at \"{step}\" {name} should be shown, and it is not.");
+        }
+
         foreach (var shape in SHAPES)
         {
             UseShape(shape);
@@ -105,20 +111,20 @@ public sealed class LookVisit : IDisposable
 
     /// <summary>The shown control named <paramref name="name"/>, the top-most when several are.</summary>
     public T Shown<T>(string name) where T : Control =>
-        Settled().Window.GetVisualDescendants().OfType<T>().LastOrDefault(c => c.Name == name && c.IsEffectivelyVisible)
+        LaidOut().Window.GetVisualDescendants().OfType<T>().LastOrDefault(c => c.Name == name && c.IsEffectivelyVisible)
         ?? throw new InvalidOperationException($"{_label}: no {typeof(T).Name} named {name} is shown on {Game.SceneView?.GetType().Name}; the log says: {string.Join(" | ", _log.Lines)}");
 
     public IReadOnlyList<T> AllShown<T>(string name) where T : Control =>
-        Settled().Window.GetVisualDescendants().OfType<T>().Where(c => c.Name == name && c.IsEffectivelyVisible).ToList();
+        LaidOut().Window.GetVisualDescendants().OfType<T>().Where(c => c.Name == name && c.IsEffectivelyVisible).ToList();
 
-    public bool IsShown(string name) => Settled().Window.GetVisualDescendants().OfType<Control>().Any(c => c.Name == name && c.IsEffectivelyVisible);
+    public bool IsShown(string name) => LaidOut().Window.GetVisualDescendants().OfType<Control>().Any(c => c.Name == name && c.IsEffectivelyVisible);
 
     /// <summary>Clicks the named control through the window and lets what it starts play out.</summary>
     public void Click(string name, double seconds = 0.6) => Click(Shown<Control>(name), seconds);
 
     public void Click(Control control, double seconds = 0.6)
     {
-        Settled();
+        LaidOut();
         var centre = control.TranslatePoint(new Point(control.Bounds.Width / 2, control.Bounds.Height / 2), Game.Window);
         Assert.True(centre is not null && control.IsEffectivelyVisible, $"{_label}: {LookChecks.Describe(control)} is not on screen to click.");
 
@@ -167,11 +173,18 @@ public sealed class LookVisit : IDisposable
         }
     }
 
-    /// <summary>The game with its queued work and layout done, as the next frame would show it.</summary>
-    private TestGame Settled()
+    /// <summary>The game with its queued work and layout done.</summary>
+    private TestGame LaidOut()
     {
         Dispatcher.UIThread.RunJobs();
         Game.Window.UpdateLayout();
+        return Game;
+    }
+
+    /// <summary>The game laid out and composed, as the next frame shows it (a click composes on its own).</summary>
+    private TestGame Settled()
+    {
+        LaidOut();
 
         // Hit tests read the composed scene, which takes the tree's changes on a render tick; a resize
         // lays out again during the first tick and reaches the scene on the second.
