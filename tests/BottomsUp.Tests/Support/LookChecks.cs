@@ -26,7 +26,8 @@ public static class LookChecks
 
     private const double SLACK = 1;
 
-    public static List<string> Problems(TestGame game, IReadOnlyCollection<string> playerNames)
+    /// <param name="hitTests">False skips the covered-control check, for a scene not composed since its last change.</param>
+    public static List<string> Problems(TestGame game, IReadOnlyCollection<string> playerNames, bool hitTests = true)
     {
         var canvas = game.Window.Canvas;
         var problems = new List<string>();
@@ -40,7 +41,7 @@ public static class LookChecks
 
             if (visual is Control control && IsInteractive(control))
             {
-                CheckControl(control, game, problems);
+                CheckControl(control, game, hitTests, problems);
                 CheckName(control, namesOfLanguage, problems);
             }
         }
@@ -189,7 +190,7 @@ public static class LookChecks
         }
     }
 
-    private static void CheckControl(Control control, TestGame game, List<string> problems)
+    private static void CheckControl(Control control, TestGame game, bool hitTests, List<string> problems)
     {
         var canvas = game.Window.Canvas;
         if (control.TransformToVisual(canvas) is not { } matrix || control.Bounds.Width <= 0 || control.Bounds.Height <= 0)
@@ -213,7 +214,7 @@ public static class LookChecks
             return;
         }
 
-        if (!control.IsEffectivelyEnabled || !TakesTouches(control, canvas))
+        if (!hitTests || !control.IsEffectivelyEnabled || !TakesTouches(control, canvas))
         {
             return;
         }

@@ -83,11 +83,23 @@ public sealed class LookVisit : IDisposable
             Assert.True(IsShown(name), $"{_label}: at \"{step}\" {name} should be shown, and it is not.");
         }
 
+        Size? composedCanvas = null;
         foreach (var shape in SHAPES)
         {
             UseShape(shape);
-            Settled();
-            var found = LookChecks.Problems(Game, _players);
+            LaidOut();
+
+            // A shape that shows the same canvas only scales it, so what covers what is already known;
+            // composing the scene for new hit tests (a full frame drawn) is only needed for a new canvas.
+            var canvas = Game.Window.Canvas.Bounds.Size;
+            var hitTests = canvas != composedCanvas;
+            if (hitTests)
+            {
+                Settled();
+                composedCanvas = canvas;
+            }
+
+            var found = LookChecks.Problems(Game, _players, hitTests);
             found.AddRange(_log.Errors.Select(e => $"the debug log has an error line: {e}"));
             _log.Clear();
             _problems.AddRange(found.Distinct().Select(p => $"{step}, {shape.Name}: {p}"));
