@@ -173,16 +173,19 @@ public sealed class LookVisit : IDisposable
         Click("_playButton", 1);
     }
 
-    /// <summary>Writes each name in the player field and adds it, as a group joining does.</summary>
+    /// <summary>Clicks the player field, then writes each name and presses Enter, as a group joining does.</summary>
     public void AddPlayers(params string[] names)
     {
+        Click("_playerInputField", 0);
         foreach (var name in names)
         {
-            Click("_playerInputField", 0);
             Game.Type(name);
-            Click("_addPlayerButton", 0.1);
+            Game.Press(Key.Enter);
             _players.Add(name);
         }
+
+        Run(0.1);
+        Assert.True(AllShown<Control>("_deletePlayerButton").Count == names.Length, $"{_label}: {names.Length} players were typed, and the list shows {AllShown<Control>("_deletePlayerButton").Count}.");
     }
 
     /// <summary>The game with its queued work and layout done.</summary>
