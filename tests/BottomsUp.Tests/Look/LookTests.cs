@@ -1,6 +1,5 @@
-using Avalonia;
-using Avalonia.Headless;
 using Avalonia.Automation;
+using Avalonia.Headless;
 using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.VisualTree;
@@ -10,8 +9,8 @@ using BottomsUp.Translation;
 namespace BottomsUp.Tests.Look;
 
 /// <summary>
-/// Every screen and pop-up, in every language, reached by clicks as a
-/// player reaches it; at each stop, in a tall and in a wide window, nothing may be cut off, off the canvas, covered or unnamed, and the
+/// Every screen and pop-up, in every language, reached by clicks as a player reaches it; at each stop,
+/// in a tall and in a wide window, nothing may be cut off, off the canvas, covered or unnamed, and the
 /// debug log stays free of errors. BOTTOMSUP_SCREENSHOTS=1 also writes each stop as a picture.
 /// </summary>
 public class LookTests
@@ -63,8 +62,7 @@ public class LookTests
     {
         using var visit = LookVisit.Start(LanguageAcronymEnum.es, "language change");
         visit.ChooseLanguage();
-        var close = visit.Shown<Control>("_moreGamesButton");
-        Assert.Equal("Nuestros juegos", AutomationProperties.GetName(close));
+        Assert.Equal("Nuestros juegos", AutomationProperties.GetName(visit.Shown<Control>("_moreGamesButton")));
         visit.Click("_languagesButton", 1);
         visit.Click("EnglishButton", 1);
         visit.Click("_openOwnSentencesButton");
