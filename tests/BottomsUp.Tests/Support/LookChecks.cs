@@ -1,5 +1,6 @@
 using System.Text.RegularExpressions;
 using Avalonia;
+using Avalonia.Automation;
 using Avalonia.Automation.Peers;
 using Avalonia.Controls;
 using Avalonia.Controls.Presenters;
@@ -14,7 +15,8 @@ namespace BottomsUp.Tests.Support;
 /// <summary>
 /// What a person would see go wrong on the canvas shown now: a text cut off, overflowing its box or
 /// shrunk below a readable size; a control off the canvas or under something that takes its press;
-/// a control a screen reader cannot name in the current language. Each problem is one plain sentence.
+/// a control a screen reader cannot name in the current language, a decorative picture it announces.
+/// Each problem is one plain sentence.
 /// </summary>
 public static class LookChecks
 {
@@ -37,6 +39,11 @@ public static class LookChecks
             if (visual is TextBlock text && !string.IsNullOrWhiteSpace(text.Text))
             {
                 CheckText(text, canvas, problems);
+            }
+
+            if (visual is Image or PathIcon && AutomationProperties.GetAccessibilityView((Control)visual) != AccessibilityView.Raw)
+            {
+                problems.Add($"{Describe(visual)} is decoration, yet a screen reader finds it");
             }
 
             if (visual is Control control && IsInteractive(control))
