@@ -3,6 +3,7 @@ using Avalonia.Controls;
 using Avalonia.Controls.Templates;
 using BottomsUp.Core.Modes.GenericMessagePanel;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using R3;
 
@@ -60,5 +61,6 @@ public partial class CrossPromotionView : UserControl, ICrossPromotionView
     {
         _crossPromotionTitle.Text = ourGamesText;
         _closeButtonText.Text = closeText;
+        AccessibleText.Apply(this);
     }
 }

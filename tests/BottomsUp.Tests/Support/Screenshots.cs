@@ -3,36 +3,34 @@ using BottomsUp.Translation;
 
 namespace BottomsUp.Tests.Support;
 
-/// <summary>Saves what a headless window shows, for looking at (never into the repository).</summary>
+/// <summary>
+/// Saves what a headless window shows, for a person to look at, only when BOTTOMSUP_SCREENSHOTS=1 asks:
+/// rendering a frame costs more than every look check together.
+/// </summary>
 public static class Screenshots
 {
-    /// <summary>The six languages, for a look test's cases.</summary>
-    public static TheoryData<LanguageAcronymEnum> AllLanguages => new(Enum.GetValues<LanguageAcronymEnum>());
+    public const string VARIABLE = "BOTTOMSUP_SCREENSHOTS";
 
-    public static string Folder { get; } = Path.Combine(Path.GetTempPath(), "bottomsup-shots");
+    public static bool Wanted => Environment.GetEnvironmentVariable(VARIABLE) == "1";
 
-    public static string Save(TestGame game, string name)
+    /// <summary>Under the test output folder, so a run never writes outside its own build.</summary>
+    public static string Folder { get; } = Path.Combine(AppContext.BaseDirectory, "screenshots");
+
+    /// <summary>Writes the frame shown now as <paramref name="name"/>.png when asked; the path written, or null.</summary>
+    public static string? SaveIfWanted(TestGame game, string name)
     {
+        if (!Wanted)
+        {
+            return null;
+        }
+
         Directory.CreateDirectory(Folder);
-        game.Window.Width = 540;
-        game.Window.Height = 960;
         Avalonia.Threading.Dispatcher.UIThread.RunJobs();
-        var frame = game.Window.CaptureRenderedFrame();
-        Assert.NotNull(frame);
-        var path = Path.Combine(Folder, name + ".png");
-        frame!.Save(path, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
+        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("The headless window drew no frame.");
+        var safe = string.Concat(name.Select(c => char.IsLetterOrDigit(c) || c is '-' or '_' ? c : '-'));
+        var path = Path.Combine(Folder, safe + ".png");
+        frame.Save(path, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
         return path;
-    }
-
-    /// <summary>A started game showing <paramref name="scene"/> in <paramref name="language"/>.</summary>
-    public static TestGame OpenScene(BottomsUp.Core.GameScene scene, LanguageAcronymEnum language)
-    {
-        var game = TestGame.Start();
-        game.FinishFade();
-        UseLanguage(language);
-        game.Shell.ScenesController.ChangeScene(scene);
-        game.FinishFade();
-        return game;
     }
 
     /// <summary>Sets the language of the three locators, as a choice on the language screen does.</summary>

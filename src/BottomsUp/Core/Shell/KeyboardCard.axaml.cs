@@ -34,6 +34,7 @@ public partial class KeyboardCard : UserControl, IOnScreenKeyboard
     {
         _doneButton.Content = Translation.StringLocator.IsInstalled ? Translation.StringLocator.Instance.Get(nameof(Translation.StringIds.DoneText)) : "OK";
         _textField.Text = text;
+        AccessibleText.Apply(this);
         IsVisible = true;
         _textField.Focus();
         _textField.SelectAll();

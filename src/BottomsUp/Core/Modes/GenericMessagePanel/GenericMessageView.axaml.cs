@@ -1,6 +1,7 @@
 using BottomsUp.Core.Modes.Widgets;
 using Avalonia.Controls;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -37,5 +38,9 @@ public partial class GenericMessageView : UserControl, IGenericMessageView
     public void SetMessageText(string messageText) => _messageText.SetWrappedText(messageText);
 
     /// <summary>The close label in the current language; the message itself comes translated.</summary>
-    public void Translate() => _closeButtonText.Text = StringLocator.Instance.Get(nameof(StringIds.CloseText));
+    public void Translate()
+    {
+        _closeButtonText.Text = StringLocator.Instance.Get(nameof(StringIds.CloseText));
+        AccessibleText.Apply(this);
+    }
 }

@@ -92,6 +92,7 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
         _level3Text.Text = strings.Get(nameof(StringIds.UltraHot_Level3Text));
         _doneText.Text = strings.Get(nameof(StringIds.DoneText));
         _yourSentencePlaceHolderText.Text = strings.Get(nameof(StringIds.OwnSentences_YourSentencePlaceholderText));
+        AccessibleText.Apply(this);
     }
 
     public IOwnSentenceRow SpawnSingleSentence(string sentence, bool invert)

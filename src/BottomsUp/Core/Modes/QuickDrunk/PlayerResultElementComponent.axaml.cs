@@ -1,9 +1,10 @@
 using BottomsUp.Core.Modes.Widgets;
 using System.Globalization;
-using Avalonia.Automation;
 using Avalonia.Controls;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 using R3;
 
 namespace BottomsUp.Core.Modes.QuickDrunk;
@@ -21,7 +22,7 @@ public partial class PlayerResultElementComponent : UserControl, IPlayerResultEl
     public void SetPlayerPosition(int position)
     {
         _playerPosition.Text = position.ToString(CultureInfo.InvariantCulture);
-        AutomationProperties.SetName(_editSentenceButton, $"Edit {_playerPosition.Text}");
+        AccessibleText.Set(_editSentenceButton, StringIds.Accessible_EditResult, _playerPosition.Text);
     }
 
     public void SetPlayerSentence(string sentence) => _playerSentence.SetWrappedText(sentence);

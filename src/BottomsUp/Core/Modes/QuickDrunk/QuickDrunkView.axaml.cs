@@ -2,7 +2,6 @@ using Avalonia;
 using Avalonia.Interactivity;
 using Avalonia.Input;
 using System.Globalization;
-using Avalonia.Automation;
 using Avalonia.Controls;
 using BottomsUp.Core.Shell.Layers;
 using Avalonia.Layout;
@@ -322,7 +321,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
                     },
                 },
             };
-            AutomationProperties.SetName(area, $"Player {i + 1}");
+            AccessibleText.Set(area, StringIds.Accessible_QuickDrunkArea, (i + 1).ToString(CultureInfo.InvariantCulture));
             Grid.SetRow(area, i / columns);
             Grid.SetColumn(area, i % columns);
             if (i == players - 1 && players % columns != 0)

@@ -2,6 +2,7 @@ using BottomsUp.Core.Modes.Widgets;
 using Avalonia.Controls;
 using BottomsUp.Core.Modes.GenericMessagePanel;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -48,5 +49,6 @@ public partial class RateAppView : UserControl, IRateAppView
         _infoText.SetWrappedText(StringLocator.Instance.Get(nameof(StringIds.RateApp_MainText)));
         _rateText.Text = StringLocator.Instance.Get(nameof(StringIds.RateApp_RateText));
         _closeButtonText.Text = StringLocator.Instance.Get(nameof(StringIds.CloseText));
+        AccessibleText.Apply(this);
     }
 }

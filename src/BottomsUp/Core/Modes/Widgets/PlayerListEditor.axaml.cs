@@ -1,7 +1,7 @@
-using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Input;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -40,9 +40,8 @@ public partial class PlayerListEditor : UserControl, IPlayerListView
     /// <summary>The field's placeholder and the names the screen reader gives the field and the add button.</summary>
     public void Translate()
     {
-        var ask = StringLocator.Instance.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
-        _playerInputField.PlaceholderText = ask;
-        AutomationProperties.SetName(_playerInputField, ask);
+        _playerInputField.PlaceholderText = StringLocator.Instance.Get(nameof(StringIds.TruthOrDare_Inputfield_PlaceholderText));
+        AccessibleText.Apply(this);
     }
 
     public EventStream<string> GetInputFieldAsObservable() => _playerInputField.TextStream();

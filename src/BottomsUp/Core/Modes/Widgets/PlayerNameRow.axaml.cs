@@ -1,7 +1,8 @@
-using Avalonia.Automation;
 using Avalonia.Controls;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 using R3;
 
 namespace BottomsUp.Core.Modes.Widgets;
@@ -16,7 +17,7 @@ public partial class PlayerNameRow : UserControl
     {
         Name = playerName;
         _playerNameText.Text = playerName;
-        AutomationProperties.SetName(_deletePlayerButton, $"Delete {playerName}");
+        AccessibleText.Set(_deletePlayerButton, StringIds.Accessible_RemovePlayer, playerName);
         DeleteButton = _deletePlayerButton.ClickStream();
     }
 
