@@ -108,4 +108,8 @@ public enum StringIds
     OneSipText,
     WouldYouRatherVoteText,
     SipsCounterText,
+
+    // Players: why a typed name is refused.
+    PlayerName_RefusedBlankText,
+    PlayerName_RefusedPlayingText,
 }
