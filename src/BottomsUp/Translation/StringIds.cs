@@ -112,4 +112,10 @@ public enum StringIds
     // Players: why a typed name is refused.
     PlayerName_RefusedBlankText,
     PlayerName_RefusedPlayingText,
+
+    // What a greyed play button waits for.
+    PlayWait_OnePlayerText,
+    PlayWait_PlayersText,
+    PlayWait_TopicText,
+    PlayWait_TruthAndDareText,
 }

@@ -4,7 +4,7 @@ using R3;
 namespace BottomsUp.Core.Modes.SpinTheBottle;
 
 /// <summary>What the Spin the bottle rules see of the screen.</summary>
-public interface ISpinTheBottleView : IBottleStage
+public interface ISpinTheBottleView : IBottleStage, IPlayButtonView
 {
     IPlayerListView PlayerList { get; }
 
@@ -19,8 +19,6 @@ public interface ISpinTheBottleView : IBottleStage
     EventStream<Unit> GetSpinTheBottleButtonAsObservable();
 
     EventStream<Unit> GetCloseSentencePanelButtonAsObservable();
-
-    void SetPlayButtonInteraction(bool active);
 
     void SetSpinTheBottleButtonInteraction(bool active);
 

@@ -43,7 +43,7 @@ public sealed class SpinTheBottleMediator
         var lifetime = frame.Lifetime;
         frame.BindToggles(view.Topics, flags, TopicStore.Shared(_services.Persistance), model.CheckIfPlayButtonInteractable);
         var players = frame.BindPlayers(view.PlayerList, multiplePlayerController, model.CheckIfPlayButtonInteractable);
-        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindPlayButton(model.PlayWaitsFor, view);
         lifetime.Own(model.SpinTheBottleButtonInteractable.Subscribe(view.SetSpinTheBottleButtonInteraction));
         lifetime.Own(model.GameBackButtonInteractable.Subscribe(view.SetGameBackButtonInteraction));
         lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));

@@ -123,6 +123,12 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetSpinTheBottleButtonInteraction(bool active) => _spinTheBottleButton.IsEnabled = active;
 
     public void SetGameBackButtonInteraction(bool active) => _gameBackButton.IsEnabled = active;

@@ -104,6 +104,12 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetAddPlayerInteraction(bool active) => _players.SetAddPlayerInteraction(active);
 
     public void SetPlayingSentence(string sentence) => ShowSentence(sentence);
