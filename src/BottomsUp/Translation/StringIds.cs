@@ -118,4 +118,8 @@ public enum StringIds
     PlayWait_PlayersText,
     PlayWait_TopicText,
     PlayWait_TruthAndDareText,
+
+    // Language screen opened from the menu.
+    Languages_CurrentText,
+    Languages_BackText,
 }
