@@ -122,4 +122,16 @@ public enum StringIds
     // Language screen opened from the menu.
     Languages_CurrentText,
     Languages_BackText,
+
+    // The mode names on the menu tiles and as the information dialog's title.
+    ModeName_PreParty,
+    ModeName_NeverHaveIEver,
+    ModeName_TruthOrDare,
+    ModeName_GuessWho,
+    ModeName_SpinTheBottle,
+    ModeName_UltraHot,
+    ModeName_GetTo40,
+    ModeName_QuickDrunk,
+    ModeName_WouldYouRather,
+
 }
