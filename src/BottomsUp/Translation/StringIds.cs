@@ -134,4 +134,12 @@ public enum StringIds
     ModeName_QuickDrunk,
     ModeName_WouldYouRather,
 
+    // Quick drunk: the hint on the game panel and each area's name in the results.
+    QuickDrunk_HoldHintText,
+    QuickDrunk_KeyText,
+    QuickDrunk_Area1ColorText,
+    QuickDrunk_Area2ColorText,
+    QuickDrunk_Area3ColorText,
+    QuickDrunk_Area4ColorText,
+    QuickDrunk_Area5ColorText,
 }
