@@ -142,4 +142,7 @@ public enum StringIds
     QuickDrunk_Area3ColorText,
     QuickDrunk_Area4ColorText,
     QuickDrunk_Area5ColorText,
+
+    // Spin the bottle: after the first spin of a turn.
+    SpinTheBottle_FirstPickText,
 }

@@ -35,4 +35,6 @@ public interface ISpinTheBottleView : IBottleStage, IPlayButtonView
     /// <summary>Makes a sector inside the circle, turned to <paramref name="currentAngle"/>, covering <paramref name="angleBetweenPlayers"/>.</summary>
     ISpinTheBottlePlayerComponent InstantiateSpinPlayer(float currentAngle, float angleBetweenPlayers, string playerName);
 
+    /// <summary>The line above the spin button: who the first spin picked and that the bottle spins again; empty hides it.</summary>
+    void SetSpinStatus(string text);
 }

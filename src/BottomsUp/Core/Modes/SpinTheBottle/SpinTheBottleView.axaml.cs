@@ -133,6 +133,14 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     public void SetGameBackButtonInteraction(bool active) => _gameBackButton.IsEnabled = active;
 
+    public string SpinStatus => _spinStatusText.IsVisible ? _spinStatusText.Text ?? string.Empty : string.Empty;
+
+    public void SetSpinStatus(string text)
+    {
+        _spinStatusText.Text = text;
+        _spinStatusText.IsVisible = text.Length > 0;
+    }
+
     /// <summary>Opens the panel; while it is open, Esc presses its close button (it counts as the back button).</summary>
     public void OpenSentencePanel()
     {
