@@ -145,4 +145,8 @@ public enum StringIds
 
     // Spin the bottle: after the first spin of a turn.
     SpinTheBottle_FirstPickText,
+
+    // Own sentences: a player's name slot.
+    OwnSentences_NameSlotText,
+    OwnSentences_InsertNameText,
 }
