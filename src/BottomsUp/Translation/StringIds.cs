@@ -149,4 +149,9 @@ public enum StringIds
     // Own sentences: a player's name slot.
     OwnSentences_NameSlotText,
     OwnSentences_InsertNameText,
+
+    // The timer on a card that names seconds.
+    Countdown_StartText,
+    Countdown_NameText,
+    Countdown_DoneText,
 }

@@ -87,6 +87,7 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         ShowModePanelClip = clips.ShowModePanel;
         _sentence = new PopUpMotion(_sentencePanel, _sentenceCard);
         _sentence.UseMainLoop(mainLoop, lifetime);
+        _countdown.Init(mainLoop, lifetime);
 
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
         _players.SetAddPlayerInteraction(false);
@@ -161,9 +162,12 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _closeSentencePanelButton.Classes.Set(BACK_CLASS, false);
     }
 
+    public CardCountdown Countdown => _countdown;
+
     public void SetPlayingSentence(string sentence)
     {
         _sentenceContainer.SetWrappedText(sentence);
+        _countdown.ShowFor(sentence);
     }
 
     public string SetPlayersToSentence(IReadOnlyList<string> names, string sentence) => TurnSentence.SetPlayersToSentence(names, sentence);
