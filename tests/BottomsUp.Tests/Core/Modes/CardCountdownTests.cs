@@ -1,6 +1,7 @@
 using Avalonia.Input;
 using BottomsUp.Core;
 using BottomsUp.Core.Modes;
+using BottomsUp.Core.Modes.PreParty;
 using BottomsUp.Core.Modes.TruthOrDare;
 using BottomsUp.Tests.Core.Modes.TruthOrDare;
 using BottomsUp.Tests.Support;
@@ -69,5 +70,18 @@ public class CardCountdownTests
         Assert.True(game.Click(view.TruthButton));
         game.Run(0.1);
         Assert.False(countdown.IsVisible);
+    }
+
+    [AvaloniaFact]
+    public void The_pre_party_card_counts_down_too()
+    {
+        using var game = ModeScreenGame.Open(GameScene.PreParty, ModeScreenGame.Sentences(("PreParty", "Everyone hums for 5 seconds.")));
+        var view = game.View<PrePartyView>();
+        Assert.False(view.Countdown.IsVisible);
+        Assert.True(game.Click(view.NextSentenceButton));
+        game.Run(0.1);
+        Assert.True(game.Click(view.Countdown.StartButton));
+        game.Run(5.1);
+        Assert.Equal(("0", 0.0), (view.Countdown.Number, view.Countdown.RingShare));
     }
 }
