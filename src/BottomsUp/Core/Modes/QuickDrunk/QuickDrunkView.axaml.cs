@@ -336,7 +336,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
                     },
                 },
             };
-            AutomationProperties.SetName(area, $"Player {i + 1}");
+            AutomationProperties.SetName(area, AreaName(i));
             Grid.SetRow(area, i / columns);
             Grid.SetColumn(area, i % columns);
             if (i == players - 1 && players % columns != 0)

@@ -1,3 +1,4 @@
+using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Headless;
 using Avalonia.Input;
@@ -26,6 +27,7 @@ public class QuickDrunkKeysTests
             var key = layout[i].Area.GetLogicalDescendants().OfType<TextBlock>().Single(t => t.Text == $"{i + 1}");
             Assert.True(key.IsEffectivelyVisible);
             Assert.True(key.FontSize >= 40, $"Key {i + 1} is drawn at {key.FontSize} px");
+            Assert.EndsWith($"tecla {i + 1}", AutomationProperties.GetName(layout[i].Area), StringComparison.Ordinal);
         }
 
         // Held through the window as players do; lifted in the order 2, 1, 3.
