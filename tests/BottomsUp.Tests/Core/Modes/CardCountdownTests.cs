@@ -1,6 +1,7 @@
 using Avalonia.Input;
 using BottomsUp.Core;
 using BottomsUp.Core.Modes;
+using BottomsUp.Core.Modes.GetTo40;
 using BottomsUp.Core.Modes.PreParty;
 using BottomsUp.Core.Modes.TruthOrDare;
 using BottomsUp.Tests.Core.Modes.TruthOrDare;
@@ -82,6 +83,23 @@ public class CardCountdownTests
         game.Run(0.1);
         Assert.True(game.Click(view.Countdown.StartButton));
         game.Run(5.1);
+        Assert.Equal(("0", 0.0), (view.Countdown.Number, view.Countdown.RingShare));
+    }
+
+    [AvaloniaFact]
+    public void A_get_to_40_penalty_naming_seconds_counts_them_down_in_its_pop_up()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var view = new GetTo40View();
+        game.Window.SceneLayer.Content = view;
+        new GetTo40Installer(view).Install(game.Shell.Scenes.CurrentScene!, [["#Rule about #."]], [["Hum for 4 seconds."]]);
+        game.Run(0.5);
+        view.PressLose();
+        game.Run(0.5);
+        Assert.Equal("4", view.Countdown.Number);
+        Assert.True(game.Click(view.Countdown.StartButton));
+        game.Run(4.1);
         Assert.Equal(("0", 0.0), (view.Countdown.Number, view.Countdown.RingShare));
     }
 }
