@@ -18,6 +18,12 @@ public interface IPlayerListView
 
     void SetAddPlayerInteraction(bool active);
 
+    /// <summary>The reason under the field why the typed name is refused; empty hides the line.</summary>
+    void ShowNameRefusal(string reason);
+
+    /// <summary>Puts the keyboard in the name field, now or as soon as the field is on screen.</summary>
+    void FocusInputField();
+
     /// <summary>Creates the row of a player, newest first, and returns its delete button's touches.</summary>
     EventStream<Unit> InstantiatePlayerName(string playerName);
 

@@ -47,9 +47,13 @@ public sealed class ModeFrame
         });
     }
 
-    /// <summary>The play button takes its state at once and then every change.</summary>
-    public void BindPlayButton(ObservableValue<bool> interactable, Action<bool> setInteraction) =>
-        Lifetime.Own(interactable.Subscribe(setInteraction));
+    /// <summary>The play button and the line saying what it waits for take their state at once and then every change.</summary>
+    public void BindPlayButton(ObservableValue<PlayWait> waitsFor, IPlayButtonView view) =>
+        Lifetime.Own(waitsFor.Subscribe(wait =>
+        {
+            view.SetPlayButtonInteraction(wait.CanPlay);
+            view.SetPlayWaitText(wait.Text());
+        }));
 
     /// <summary>The panels follow the state (changes only); on the way to playing the pools are filled.</summary>
     public void BindPanels(ObservableValue<GameState> state, ChangeModePanelCommand changePanel, Action? onPlaying = null) =>

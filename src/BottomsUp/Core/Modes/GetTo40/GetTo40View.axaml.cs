@@ -80,6 +80,7 @@ public partial class GetTo40View : UserControl, IGetTo40View
     /// <summary>The pop-ups' clips, and every fixed text translated.</summary>
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
+        _countdown.Init(loop, lifetime);
         foreach (var (panel, card) in new (Control, Control)[] { (_winOrLosePanel, _winOrLoseCard), (_currentRulesPanel, _currentRulesCard), (_finishedModePanel, _finishedModeCard) })
         {
             var motion = new PopUpMotion(panel, card);
@@ -105,7 +106,13 @@ public partial class GetTo40View : UserControl, IGetTo40View
 
     public void DeactivateRuleAddedText() => _ruleAddedText.IsVisible = false;
 
-    public void SetWinOrLoseSentence(string sentence) => _winOrLoseTextContainer.Text = sentence;
+    public Widgets.CardCountdown Countdown => _countdown;
+
+    public void SetWinOrLoseSentence(string sentence)
+    {
+        _winOrLoseTextContainer.Text = sentence;
+        _countdown.ShowFor(sentence);
+    }
 
     public void InstantiateRule(string rule)
     {

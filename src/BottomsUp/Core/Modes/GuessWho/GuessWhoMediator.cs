@@ -44,7 +44,7 @@ public sealed class GuessWhoMediator
             model.SetSentencesPerTurn(value);
             view.SetPlayerRotationValue(value);
         }));
-        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindPlayButton(model.PlayWaitsFor, view);
         frame.On(view.GetStartGameButtonAsObservable(), StartGame);
         lifetime.Own(model.RemainingSentencesPerTurn.Skip(1).Subscribe(remaining =>
         {

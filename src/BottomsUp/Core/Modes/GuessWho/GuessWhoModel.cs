@@ -42,6 +42,9 @@ public sealed class GuessWhoModel
 
     public ObservableValue<bool> StartGameButtonInteractable { get; } = new(false);
 
+    /// <summary>What the play button waits for; <see cref="StartGameButtonInteractable"/> follows it.</summary>
+    public ObservableValue<PlayWait> PlayWaitsFor { get; } = new(new PlayWait(PlayWaitReason.Players));
+
     /// <summary>The flags of the topic toggles; element 0 lets the own sentences in.</summary>
     public bool[] GuessWhoTogglesArray { get; }
 
@@ -57,7 +60,7 @@ public sealed class GuessWhoModel
 
     /// <summary>Play needs at least three players; the toggle takes no part.</summary>
     public void CheckIfPlayButtonInteractable() =>
-        StartGameButtonInteractable.Value = _multiplePlayerController.Players.Count >= MIN_PLAYERS_TO_PLAY_GUESS_WHO;
+        SetPlayWait(PlayWait.For(_multiplePlayerController.Players.Count, MIN_PLAYERS_TO_PLAY_GUESS_WHO));
 
     /// <summary>The slider's value, rounded to the nearest whole number (halves to the even one).</summary>
     public void SetSentencesPerTurn(float sentencesPerTurn) =>
@@ -90,5 +93,11 @@ public sealed class GuessWhoModel
 
         CurrentSentence.Value = _multiplePlayerController.AddPlayersToSentence(sentence);
         return true;
+    }
+
+    private void SetPlayWait(PlayWait wait)
+    {
+        PlayWaitsFor.Value = wait;
+        StartGameButtonInteractable.Value = wait.CanPlay;
     }
 }

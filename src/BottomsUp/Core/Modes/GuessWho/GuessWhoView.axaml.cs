@@ -136,6 +136,12 @@ public partial class GuessWhoView : UserControl, IGuessWhoView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetPlayingSentence(string sentence) => _sentenceContainer.Text = sentence;
 
     public void SetPlayerRotationValue(float value) =>

@@ -4,7 +4,7 @@ using R3;
 namespace BottomsUp.Core.Modes.GuessWho;
 
 /// <summary>What the Guess who mediator asks of its screen.</summary>
-public interface IGuessWhoView
+public interface IGuessWhoView : IPlayButtonView
 {
     IPlayerListView PlayerList { get; }
 
@@ -28,8 +28,6 @@ public interface IGuessWhoView
     EventStream<Unit> GetCrowdWinsButtonAsObservable();
 
     EventStream<Unit> GetNextSentenceButtonAsObservable();
-
-    void SetPlayButtonInteraction(bool active);
 
     void SetPlayingSentence(string sentence);
 

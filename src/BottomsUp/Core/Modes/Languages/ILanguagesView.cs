@@ -1,4 +1,5 @@
 using BottomsUp.Core.Shared;
+using BottomsUp.Translation;
 using R3;
 
 namespace BottomsUp.Core.Modes.Languages;
@@ -17,4 +18,12 @@ public interface ILanguagesView
     EventStream<Unit> GetItalianButtonAsObservable();
 
     EventStream<Unit> GetHindiButtonAsObservable();
+
+    EventStream<Unit> GetBackButtonAsObservable();
+
+    /// <summary>The back button exists only when there is a language to go back with (not on a first start).</summary>
+    void ShowBackButton(bool shown);
+
+    /// <summary>Marks the language in use, on screen and for the screen reader, and puts the focus on it.</summary>
+    void MarkCurrentLanguage(LanguageAcronymEnum language, string currentLabel);
 }

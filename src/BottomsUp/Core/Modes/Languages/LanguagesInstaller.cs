@@ -1,4 +1,5 @@
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.Languages;
 
@@ -13,6 +14,7 @@ public sealed class LanguagesInstaller
     {
         context.Register(this);
         var hub = context.FindSingle<MainInstaller>();
+        var stored = (LanguageAcronymEnum)hub.GetPersistanceController().GetCurrentLanguage();
         _ = new LanguagesMediator(
             hub.GetPersistanceController(),
             hub.GetScenesController(),
@@ -21,6 +23,7 @@ public sealed class LanguagesInstaller
             hub.GetLanguageAcronymHolder(),
             hub.GetGetPlayTimeCounterCommand(),
             context.Platform.Analytics,
-            context.Lifetime);
+            context.Lifetime,
+            Enum.IsDefined(stored) ? hub.GetLanguageAcronymHolder().GetLanguageAcronym() : null);
     }
 }

@@ -8,7 +8,10 @@ using R3;
 
 namespace BottomsUp.Core.Modes.Languages;
 
-/// <summary>A choice of language: the event, the locators, the stored value, the panels, then the menu.</summary>
+/// <summary>
+/// A choice of language: the event, the locators, the stored value, the panels, then the menu.
+/// With a language already stored, that one is marked and a back button returns to the menu.
+/// </summary>
 public sealed class LanguagesMediator
 {
     private readonly IPersistanceController _persistanceController;
@@ -26,7 +29,8 @@ public sealed class LanguagesMediator
         ILanguageSetter languageSetter,
         GetPlayTimeCounterCommand getPlayTimeCounterCommand,
         IAnalyticsService analytics,
-        Lifetime lifetime)
+        Lifetime lifetime,
+        LanguageAcronymEnum? current = null)
     {
         _persistanceController = persistanceController;
         _scenesController = scenesController;
@@ -41,6 +45,14 @@ public sealed class LanguagesMediator
         Subscribe(languagesView.GetFrenchButtonAsObservable(), LanguageAcronymEnum.fr, lifetime);
         Subscribe(languagesView.GetItalianButtonAsObservable(), LanguageAcronymEnum.it, lifetime);
         Subscribe(languagesView.GetHindiButtonAsObservable(), LanguageAcronymEnum.hi, lifetime);
+
+        // Opened from the menu: the language in use is marked and back leaves it unchanged.
+        languagesView.ShowBackButton(current is not null);
+        if (current is { } language)
+        {
+            languagesView.MarkCurrentLanguage(language, StringLocator.Instance.Get(nameof(StringIds.Languages_CurrentText)));
+            lifetime.Own(languagesView.GetBackButtonAsObservable().Subscribe(_ => _scenesController.ChangeScene(GameScene.MainMenuScene)));
+        }
     }
 
     private void Subscribe(EventStream<Unit> button, LanguageAcronymEnum language, Lifetime lifetime) =>

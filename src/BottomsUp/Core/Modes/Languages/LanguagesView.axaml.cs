@@ -1,11 +1,15 @@
+using Avalonia.Automation;
 using Avalonia.Controls;
+using Avalonia.Input;
+using Avalonia.Threading;
 using BottomsUp.Core.Shared;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 using R3;
 
 namespace BottomsUp.Core.Modes.Languages;
 
-/// <summary>Six buttons, each labelled in its own language.</summary>
+/// <summary>Six buttons, each labelled in its own language, the one in use marked; back when opened from the menu.</summary>
 public partial class LanguagesView : UserControl, ILanguagesView
 {
     private readonly EventStream<Unit> _spanish;
@@ -14,6 +18,7 @@ public partial class LanguagesView : UserControl, ILanguagesView
     private readonly EventStream<Unit> _french;
     private readonly EventStream<Unit> _italian;
     private readonly EventStream<Unit> _hindi;
+    private readonly EventStream<Unit> _back;
 
     public LanguagesView()
     {
@@ -24,7 +29,10 @@ public partial class LanguagesView : UserControl, ILanguagesView
         _french = FrenchButton.ClickStream();
         _italian = ItalianButton.ClickStream();
         _hindi = HindiButton.ClickStream();
+        _back = _backButton.ClickStream();
     }
+
+    public Button BackButton => _backButton;
 
     public EventStream<Unit> GetSpanishButtonAsObservable() => _spanish;
 
@@ -38,13 +46,34 @@ public partial class LanguagesView : UserControl, ILanguagesView
 
     public EventStream<Unit> GetHindiButtonAsObservable() => _hindi;
 
-    public Button ButtonOf(Translation.LanguageAcronymEnum language) => language switch
+    public EventStream<Unit> GetBackButtonAsObservable() => _back;
+
+    public void ShowBackButton(bool shown)
     {
-        Translation.LanguageAcronymEnum.es => SpanishButton,
-        Translation.LanguageAcronymEnum.en => EnglishButton,
-        Translation.LanguageAcronymEnum.pt => PortugueseButton,
-        Translation.LanguageAcronymEnum.fr => FrenchButton,
-        Translation.LanguageAcronymEnum.it => ItalianButton,
+        _backButton.IsVisible = shown;
+        AutomationProperties.SetName(_backButton, StringLocator.Instance.Get(nameof(StringIds.Languages_BackText)));
+    }
+
+    public void MarkCurrentLanguage(LanguageAcronymEnum language, string currentLabel)
+    {
+        var button = ButtonOf(language);
+        button.Classes.Remove("secondary");
+        button.Classes.Add("primary");
+        AutomationProperties.SetName(button, $"{button.Content}, {currentLabel}");
+        if (!button.Focus(NavigationMethod.Tab))
+        {
+            // Built before it is shown: the button takes the focus once laid out.
+            Dispatcher.UIThread.Post(() => button.Focus(NavigationMethod.Tab), DispatcherPriority.Loaded);
+        }
+    }
+
+    public Button ButtonOf(LanguageAcronymEnum language) => language switch
+    {
+        LanguageAcronymEnum.es => SpanishButton,
+        LanguageAcronymEnum.en => EnglishButton,
+        LanguageAcronymEnum.pt => PortugueseButton,
+        LanguageAcronymEnum.fr => FrenchButton,
+        LanguageAcronymEnum.it => ItalianButton,
         _ => HindiButton,
     };
 }

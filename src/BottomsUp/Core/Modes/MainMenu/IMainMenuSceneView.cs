@@ -54,4 +54,7 @@ public interface IMainMenuSceneView
     void SetModeBanner(Sprite sprite);
 
     void SetModeInfo(string info);
+
+    /// <summary>The dialog's title, also the name the screen reader announces for it.</summary>
+    void SetModeTitle(string title);
 }

@@ -1,6 +1,8 @@
 using Avalonia;
+using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Media;
+using Avalonia.LogicalTree;
 using BottomsUp.Core.Shared;
 using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
@@ -21,7 +23,16 @@ public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
         SpriteIds.WouldYouRather_Banner,
     ];
 
+    /// <summary>The modes in tile order, as the pictures above.</summary>
+    private static readonly GameMode[] TileModes =
+    [
+        GameMode.PreParty_Mode, GameMode.NeverHaveIEver_Mode, GameMode.TruthOrDare_Mode, GameMode.GuessWho_Mode,
+        GameMode.SpinTheBottle_Mode, GameMode.UltraHot_Mode, GameMode.GetTo40_Mode, GameMode.QuickDrunk_Mode,
+        GameMode.WouldYouRather_Mode,
+    ];
+
     private readonly Image[] _scrollImages;
+    private readonly TextBlock[] _tileNames;
     private readonly Dictionary<Button, EventStream<Unit>> _streams = new();
     private AnimationPlayer? _infoAnimation;
     private AnimationClip? _showInfoAnimationClip;
@@ -32,6 +43,7 @@ public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
         InitializeComponent();
         _scrollImages = [_scrollImage0, _scrollImage1, _scrollImage2, _scrollImage3, _scrollImage4, _scrollImage5, _scrollImage6, _scrollImage7, _scrollImage8];
         _versionText.Text = "v" + AppVersion.Current;
+        _tileNames = [_tileName0, _tileName1, _tileName2, _tileName3, _tileName4, _tileName5, _tileName6, _tileName7, _tileName8];
     }
 
     public bool IsInfoShown => _infoPanel.IsVisible && _infoPanel.Opacity > 0.99;
@@ -43,6 +55,10 @@ public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
     public IImage? ModeBanner => _infoModeBanner.Source;
 
     public IReadOnlyList<Image> ScrollImages => _scrollImages;
+
+    public IReadOnlyList<TextBlock> TileNames => _tileNames;
+
+    public string ModeTitle => _infoModeTitle.Text ?? string.Empty;
 
     /// <summary>Builds the dialog's clips on the screen's main loop, hides the dialog, and translates.</summary>
     public void Init(IMainLoop loop, Lifetime lifetime)
@@ -115,6 +131,12 @@ public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
 
     public void SetModeInfo(string info) => _infoModeInfo.Text = info;
 
+    public void SetModeTitle(string title)
+    {
+        _infoModeTitle.Text = title;
+        AutomationProperties.SetName(_infoPanel, title);
+    }
+
     private void Translate()
     {
         _counterText.Text = StringLocator.Instance.Get(nameof(StringIds.CounterText));
@@ -122,6 +144,11 @@ public partial class MainMenuSceneView : UserControl, IMainMenuSceneView
         for (var i = 0; i < _scrollImages.Length; i++)
         {
             _scrollImages[i].Source = PictureResources.Find(SpriteLocator.Instance.Get(ScrollPictures[i].ToString()));
+            _tileNames[i].Text = ModeNames.Text(TileModes[i]);
+            if (_tileNames[i].FindLogicalAncestorOfType<Button>() is { } tile)
+            {
+                AutomationProperties.SetName(tile, _tileNames[i].Text);
+            }
         }
     }
 

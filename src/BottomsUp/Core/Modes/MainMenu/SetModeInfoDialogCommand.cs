@@ -3,7 +3,7 @@ using BottomsUp.Translation;
 
 namespace BottomsUp.Core.Modes.MainMenu;
 
-/// <summary>Fills the information dialog with a mode's banner and description.</summary>
+/// <summary>Fills the information dialog with a mode's name, banner and description.</summary>
 public sealed class SetModeInfoDialogCommand
 {
     private readonly MainMenuSceneModel _mainMenuSceneModel;
@@ -20,5 +20,6 @@ public sealed class SetModeInfoDialogCommand
         _mainMenuSceneModel.CurrentGameModeInfoOpen = gameMode;
         _mainMenuSceneView.SetModeBanner(SpriteLocator.Instance.Get(bannerId.ToString()));
         _mainMenuSceneView.SetModeInfo(StringLocator.Instance.Get(infoId.ToString()));
+        _mainMenuSceneView.SetModeTitle(ModeNames.Text(gameMode));
     }
 }

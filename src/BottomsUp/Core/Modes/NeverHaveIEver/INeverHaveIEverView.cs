@@ -4,7 +4,7 @@ using R3;
 namespace BottomsUp.Core.Modes.NeverHaveIEver;
 
 /// <summary>What the Never have I ever rules see of the screen: its topic toggles and buttons.</summary>
-public interface INeverHaveIEverView
+public interface INeverHaveIEverView : IPlayButtonView
 {
     ITopicTogglesView Topics { get; }
 
@@ -15,8 +15,6 @@ public interface INeverHaveIEverView
     EventStream<Unit> GetModeSelectionBackButtonAsObservable();
 
     EventStream<Unit> GetGameBackButtonAsObservable();
-
-    void SetPlayButtonInteraction(bool active);
 
     void SetPlayingSentence(string sentence);
 }

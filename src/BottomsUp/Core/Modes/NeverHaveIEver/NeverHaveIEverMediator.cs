@@ -27,7 +27,7 @@ public sealed class NeverHaveIEverMediator
         frame.Enter();
 
         frame.BindToggles(view.Topics, flags, TopicStore.NeverHaveIEver(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
-        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindPlayButton(model.PlayWaitsFor, view);
         frame.On(view.GetPlayButtonAsObservable(), StartGame);
         frame.On(view.GetNextSentenceButtonAsObservable(), DrawNextSentence);
         frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());

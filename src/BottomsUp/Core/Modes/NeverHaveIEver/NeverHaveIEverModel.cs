@@ -27,10 +27,19 @@ public sealed class NeverHaveIEverModel : AModelWithSequentialSentences
 
     public ObservableValue<bool> StartGameButtonInteractable { get; } = new(false);
 
+    /// <summary>What the play button waits for; <see cref="StartGameButtonInteractable"/> follows it.</summary>
+    public ObservableValue<PlayWait> PlayWaitsFor { get; } = new(new PlayWait(PlayWaitReason.Players));
+
     public bool[] NeverHaveIEverTogglesArray { get; }
 
     public void ChangeCurrentGameState(GameState gameState) => CurrentGameState.Value = gameState;
 
     /// <summary>Play needs at least one toggle on.</summary>
-    public void CheckIfPlayButtonInteractable() => StartGameButtonInteractable.Value = NeverHaveIEverTogglesArray.Any(on => on);
+    public void CheckIfPlayButtonInteractable() => SetPlayWait(PlayWait.For(0, 0, NeverHaveIEverTogglesArray.Any(on => on)));
+
+    private void SetPlayWait(PlayWait wait)
+    {
+        PlayWaitsFor.Value = wait;
+        StartGameButtonInteractable.Value = wait.CanPlay;
+    }
 }

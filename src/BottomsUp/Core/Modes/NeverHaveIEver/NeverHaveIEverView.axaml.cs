@@ -101,5 +101,11 @@ public partial class NeverHaveIEverView : UserControl, INeverHaveIEverView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetPlayingSentence(string sentence) => _sentenceContainer.Text = sentence;
 }

@@ -38,4 +38,15 @@ public interface IOwnSentencesView
     IOwnSentenceRow SpawnSingleSentence(string sentence, bool invert);
 
     void DeleteSentence(IOwnSentenceRow row);
+
+    EventStream<Unit> GetInsertNameButtonAsObservable();
+
+    /// <summary>The insert-name button is there only for the lists whose mode names players.</summary>
+    void ShowInsertNameButton(bool shown);
+
+    /// <summary>Puts <paramref name="text"/> where the cursor is in the field and keeps the focus there.</summary>
+    void InsertAtCursor(string text);
+
+    /// <summary>The title over the list being written: its mode and, where the mode has several, the list.</summary>
+    void SetListTitle(string title);
 }

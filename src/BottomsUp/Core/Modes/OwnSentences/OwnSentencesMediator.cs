@@ -1,3 +1,4 @@
+using BottomsUp.Translation;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
 using BottomsUp.TelemetryService;
@@ -27,6 +28,8 @@ public sealed class OwnSentencesMediator
             {
                 ownSentencesView.OpenAddSentencePanel();
                 ownSentencesModel.IdOfModifyingSentences = list;
+                ownSentencesView.SetListTitle(ListTitle(list));
+                ownSentencesView.ShowInsertNameButton(NameSlots.TakesNames(list));
                 LoadSentences();
             });
         }
@@ -64,6 +67,7 @@ public sealed class OwnSentencesMediator
             OnAddSentenceClicked();
             StoreSentences();
         });
+        ownSentencesView.GetInsertNameButtonAsObservable().Subscribe(_ => ownSentencesView.InsertAtCursor(NameSlots.Token));
         ownSentencesView.GetInputFieldAsObservable().Subscribe(text => ownSentencesView.SetAddSentenceButtonInteraction(!string.IsNullOrEmpty(text)));
     }
 
@@ -76,12 +80,30 @@ public sealed class OwnSentencesMediator
         }
     }
 
+    /// <summary>"Truth or dare · Truth": the mode, and the list where the mode has more than one.</summary>
+    private static string ListTitle(Translation.OwnSentencesIds list)
+    {
+        var (mode, part) = list switch
+        {
+            Translation.OwnSentencesIds.OwnSentences_PreParty => (GameMode.PreParty_Mode, (StringIds?)null),
+            Translation.OwnSentencesIds.OwnSentences_NeverHaveIEver => (GameMode.NeverHaveIEver_Mode, null),
+            Translation.OwnSentencesIds.OwnSentences_TruthOrDare_Truth => (GameMode.TruthOrDare_Mode, StringIds.TruthOrDare_TruthLetter),
+            Translation.OwnSentencesIds.OwnSentences_TruthOrDare_Dare => (GameMode.TruthOrDare_Mode, StringIds.TruthOrDare_DareLetter),
+            Translation.OwnSentencesIds.OwnSentences_GuessWho_Friends => (GameMode.GuessWho_Mode, StringIds.GuessWho_FriendsText),
+            Translation.OwnSentencesIds.OwnSentences_GuessWho_Couple => (GameMode.GuessWho_Mode, StringIds.GuessWho_CoupleText),
+            Translation.OwnSentencesIds.OwnSentences_SpinTheBottle => (GameMode.SpinTheBottle_Mode, null),
+            _ => (GameMode.UltraHot_Mode, StringIds.UltraHot_Level3Text),
+        };
+        var name = MainMenu.ModeNames.Text(mode);
+        return part is { } id ? $"{name} · {StringLocator.Instance.Get(id.ToString())}" : name;
+    }
+
     private void ManageSentenceSpawn(string sentence, bool invert)
     {
-        var row = _ownSentencesView.SpawnSingleSentence(sentence, invert);
+        var row = _ownSentencesView.SpawnSingleSentence(NameSlots.ToShown(sentence, NameSlots.Token), invert);
         row.GetDeleteSentenceButtonAsObservable().Subscribe(_ =>
         {
-            var text = row.GetSentence();
+            var text = sentence;
             _ownSentencesModel.CurrentSentences.Remove(text);
             _ownSentencesView.DeleteSentence(row);
             StoreSentences();
@@ -90,7 +112,7 @@ public sealed class OwnSentencesMediator
 
     private void OnAddSentenceClicked()
     {
-        var sentence = _ownSentencesView.GetInputFieldText();
+        var sentence = NameSlots.ToStored(_ownSentencesView.GetInputFieldText(), NameSlots.Token);
         if (sentence.Length == 0)
         {
             return;

@@ -1,4 +1,6 @@
+using Avalonia.Automation;
 using Avalonia.Controls;
+using Avalonia.Input;
 using BottomsUp.Core.Shared;
 using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
@@ -22,6 +24,7 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
     private readonly Button[] _modesButtons;
     private readonly Image[] _scrollImages;
     private readonly EventStream<Unit>[] _modeStreams;
+    private readonly EventStream<Unit> _insertName;
 
     public OwnSentencesView()
     {
@@ -29,6 +32,7 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
         _modesButtons = [_modeButton0, _modeButton1, _modeButton2, _modeButton3, _modeButton4, _modeButton5, _modeButton6, _modeButton7];
         _scrollImages = [_scrollImage0, _scrollImage1, _scrollImage2, _scrollImage3, _scrollImage4, _scrollImage5, _scrollImage6, _scrollImage7];
         _modeStreams = _modesButtons.Select(b => b.ClickStream()).ToArray();
+        _insertName = _insertNameButton.ClickStream();
         _inputField.MaxLength = MAX_SENTENCE_LENGTH;
         _inputField.PropertyChanged += (_, e) =>
         {
@@ -92,6 +96,8 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
         _level3Text.Text = strings.Get(nameof(StringIds.UltraHot_Level3Text));
         _doneText.Text = strings.Get(nameof(StringIds.DoneText));
         _yourSentencePlaceHolderText.Text = strings.Get(nameof(StringIds.OwnSentences_YourSentencePlaceholderText));
+        _insertNameText.Text = "+ " + NameSlots.Token;
+        AutomationProperties.SetName(_insertNameButton, strings.Get(nameof(StringIds.OwnSentences_InsertNameText)));
         AccessibleText.Apply(this);
     }
 
@@ -152,4 +158,36 @@ public partial class OwnSentencesView : UserControl, IOwnSentencesView
     public void SetAddSentenceButtonInteraction(bool active) => _addSentenceButton.IsEnabled = active;
 
     public void ClearSentences() => _sentencesSpawnParent.Children.Clear();
+
+    public Button InsertNameButton => _insertNameButton;
+
+    public string ListTitle => _listTitle.Text ?? string.Empty;
+
+    public IEnumerable<string> ShownSentences => _sentencesSpawnParent.Children.OfType<OwnSentenceComponent>().Select(r => r.GetSentence());
+
+    public EventStream<Unit> GetInsertNameButtonAsObservable() => _insertName;
+
+    public void ShowInsertNameButton(bool shown) => _insertNameButton.IsVisible = shown;
+
+    public void InsertAtCursor(string text)
+    {
+        var current = _inputField.Text ?? string.Empty;
+        var at = Math.Clamp(_inputField.CaretIndex, 0, current.Length);
+        if (current.Length + text.Length > _inputField.MaxLength)
+        {
+            return;
+        }
+
+        // Focus first: a field focused by keyboard selects all, and the next letter would replace the sentence.
+        _inputField.Focus(NavigationMethod.Pointer);
+        _inputField.Text = current.Insert(at, text);
+        _inputField.CaretIndex = at + text.Length;
+        _inputField.SelectionStart = _inputField.SelectionEnd = at + text.Length;
+    }
+
+    public void SetListTitle(string title)
+    {
+        _listTitle.Text = title;
+        AutomationProperties.SetName(this, title);
+    }
 }

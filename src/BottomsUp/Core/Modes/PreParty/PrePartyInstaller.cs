@@ -34,7 +34,7 @@ public sealed class PrePartyInstaller
         var model = Model = new SequentialSentencesModel(services.Random);
         var generate = new GeneratePlayingSentencesCommand(model, lists);
         var update = new UpdateCurrentSentenceCommand(model);
-        _view.Init();
+        _view.Init(services.MainLoop, services.SceneLifetime);
 
         var frame = new ModeFrame(services, ModeIdentities.PreParty(services.Analytics));
         Mediator = new PrePartyMediator(frame, _view, model, generate, update, lists.Count);

@@ -1,4 +1,5 @@
 using Avalonia.Controls;
+using BottomsUp.Core.Modes.Widgets;
 using BottomsUp.Core.Shared;
 using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
@@ -23,7 +24,13 @@ public partial class PrePartyView : UserControl, IPrePartyView
 
     public EventStream<Unit> GetGameBackButtonAsObservable() => _gameBackButton.ClickStream();
 
-    public void Init() => Translate();
+    public CardCountdown Countdown => _countdown;
+
+    public void Init(IMainLoop loop, Lifetime lifetime)
+    {
+        _countdown.Init(loop, lifetime);
+        Translate();
+    }
 
     public void Translate()
     {
@@ -33,5 +40,9 @@ public partial class PrePartyView : UserControl, IPrePartyView
         _bannerImage.Source = PictureResources.ForSpriteId(SpriteIds.PreParty_Banner);
     }
 
-    public void SetPlayingSentence(string sentence) => _sentenceContainer.Text = sentence;
+    public void SetPlayingSentence(string sentence)
+    {
+        _sentenceContainer.Text = sentence;
+        _countdown.ShowFor(sentence);
+    }
 }

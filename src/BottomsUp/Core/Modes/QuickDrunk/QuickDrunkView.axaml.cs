@@ -24,6 +24,9 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     public const int QUICK_DRUNK_NUMBER_OF_OPTIONS = 4;
     public const double AREA_GAP = 16;
 
+    /// <summary>Each area's key number, large enough to read from the sofa.</summary>
+    public const double KEY_CAP_FONT_SIZE = 48;
+
     /// <summary>The players' colours, in area order.</summary>
     public static IReadOnlyList<Color> PLAYER_COLORS =>
     [
@@ -189,6 +192,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
         _positionSubtitleText.Text = strings.Get(nameof(StringIds.PositionText));
         _resultsSubtitleText.Text = strings.Get(nameof(StringIds.ResultsText));
         _doneText.Text = strings.Get(nameof(StringIds.DoneText));
+        _holdHintText.Text = strings.Get(nameof(StringIds.QuickDrunk_HoldHintText));
         _playersDropdown.PlaceholderText = PlayersLabel(_startOfGamePlayers, players);
         var options = _playersDropdown.Items.OfType<ComboBoxItem>().ToArray();
         for (var i = 0; i < options.Length; i++)
@@ -239,6 +243,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
         var row = new PlayerResultsPanel();
         _playersResultsParent.Children.Add(row);
         row.SetColorImage(Current().GetPlayerColor(playerIndex));
+        row.SetAreaName(AreaName(playerIndex));
         row.SetPlayerScore(playerScore);
         row.SetPlayerPosition(playerPosition + 1);
         row.SetResultsText(result);
@@ -271,6 +276,15 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     private LayoutController Current() =>
         CurrentLayout ?? throw new InvalidOperationException("No player layout is shown yet.");
 
+    /// <summary>"Red · key 1": the area by its colour and its key, as the players saw it.</summary>
+    public static string AreaName(int index)
+    {
+        var strings = StringLocator.Instance;
+        var colour = strings.Get($"QuickDrunk_Area{index + 1}ColorText");
+        var key = string.Format(CultureInfo.InvariantCulture, strings.Get(nameof(StringIds.QuickDrunk_KeyText)), index + 1);
+        return $"{colour} · {key}";
+    }
+
     private static string PlayersLabel(int count, string players) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1}", count, players);
 
@@ -300,11 +314,11 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
             {
                 Background = new SolidColorBrush(Color.FromArgb(0x66, 0x1B, 0x10, 0x33)),
                 CornerRadius = new CornerRadius(10),
-                Padding = new Thickness(10, 2),
+                Padding = new Thickness(16, 0),
                 Margin = new Thickness(12),
                 HorizontalAlignment = HorizontalAlignment.Left,
                 VerticalAlignment = VerticalAlignment.Top,
-                Child = new TextBlock { Text = (i + 1).ToString(CultureInfo.InvariantCulture), FontSize = 18, FontWeight = FontWeight.Bold, Foreground = Brushes.White },
+                Child = new TextBlock { Text = (i + 1).ToString(CultureInfo.InvariantCulture), FontSize = KEY_CAP_FONT_SIZE, FontWeight = FontWeight.Bold, Foreground = Brushes.White },
             };
             var area = new Button
             {
@@ -321,7 +335,7 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
                     },
                 },
             };
-            AccessibleText.Set(area, StringIds.Accessible_QuickDrunkArea, (i + 1).ToString(CultureInfo.InvariantCulture));
+            AccessibleText.Set(area, StringIds.Accessible_QuickDrunkArea, AreaName(i));
             Grid.SetRow(area, i / columns);
             Grid.SetColumn(area, i % columns);
             if (i == players - 1 && players % columns != 0)

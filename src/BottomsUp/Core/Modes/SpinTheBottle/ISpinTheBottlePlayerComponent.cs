@@ -32,6 +32,9 @@ public interface ISpinTheBottlePlayerComponent
 
     /// <summary>The name's pulse when the bottle has come to rest in this sector.</summary>
     void PlayPlayerNameFeedbackAnimation();
+
+    /// <summary>Marks the sector of a player who plays this turn, before the bottle is spun.</summary>
+    void SetInTurn(bool inTurn);
 }
 
 /// <summary>The bottle's turn about the screen's normal; the angle reads in [0, 360).</summary>

@@ -4,7 +4,7 @@ using R3;
 namespace BottomsUp.Core.Modes.SpinTheBottle;
 
 /// <summary>What the Spin the bottle rules see of the screen.</summary>
-public interface ISpinTheBottleView : IBottleStage
+public interface ISpinTheBottleView : IBottleStage, IPlayButtonView
 {
     IPlayerListView PlayerList { get; }
 
@@ -19,8 +19,6 @@ public interface ISpinTheBottleView : IBottleStage
     EventStream<Unit> GetSpinTheBottleButtonAsObservable();
 
     EventStream<Unit> GetCloseSentencePanelButtonAsObservable();
-
-    void SetPlayButtonInteraction(bool active);
 
     void SetSpinTheBottleButtonInteraction(bool active);
 
@@ -37,4 +35,6 @@ public interface ISpinTheBottleView : IBottleStage
     /// <summary>Makes a sector inside the circle, turned to <paramref name="currentAngle"/>, covering <paramref name="angleBetweenPlayers"/>.</summary>
     ISpinTheBottlePlayerComponent InstantiateSpinPlayer(float currentAngle, float angleBetweenPlayers, string playerName);
 
+    /// <summary>The line above the spin button: who the first spin picked and that the bottle spins again; empty hides it.</summary>
+    void SetSpinStatus(string text);
 }

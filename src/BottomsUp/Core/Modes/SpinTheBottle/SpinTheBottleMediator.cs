@@ -1,5 +1,7 @@
+using System.Globalization;
 using BottomsUp.Platform;
 using BottomsUp.TelemetryService;
+using BottomsUp.Translation;
 using R3;
 
 namespace BottomsUp.Core.Modes.SpinTheBottle;
@@ -43,7 +45,7 @@ public sealed class SpinTheBottleMediator
         var lifetime = frame.Lifetime;
         frame.BindToggles(view.Topics, flags, TopicStore.Shared(_services.Persistance), model.CheckIfPlayButtonInteractable);
         var players = frame.BindPlayers(view.PlayerList, multiplePlayerController, model.CheckIfPlayButtonInteractable);
-        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindPlayButton(model.PlayWaitsFor, view);
         lifetime.Own(model.SpinTheBottleButtonInteractable.Subscribe(view.SetSpinTheBottleButtonInteraction));
         lifetime.Own(model.GameBackButtonInteractable.Subscribe(view.SetGameBackButtonInteraction));
         lifetime.Own(view.GetStartGameButtonAsObservable().Subscribe(_ => StartGame()));
@@ -124,6 +126,7 @@ public sealed class SpinTheBottleMediator
 
         InstantiateSpinPlayers();
         _model.SelectNextPlayers();
+        ShowTurn();
         _model.ChangeCurrentGameState(GameState.Playing);
         new PlayersPlayingSpinTheBottleTelemetryEvent(_services.Analytics).SendTelemetryEvent(_multiplePlayerController.Players.Count);
     }
@@ -158,10 +161,27 @@ public sealed class SpinTheBottleMediator
             DrawSentence();
             _model.SentencePanelVisible.Value = true;
             _model.SelectNextPlayers();
+            ShowTurn();
+        }
+        else
+        {
+            _view.SetSpinStatus(string.Format(CultureInfo.InvariantCulture, StringLocator.Instance.Get(nameof(StringIds.SpinTheBottle_FirstPickText)), sector.GetPlayerName()));
         }
 
         _model.SpinTheBottleButtonInteractable.Value = true;
         _model.GameBackButtonInteractable.Value = true;
+    }
+
+    /// <summary>The two players of the coming turn are marked on the circle before anyone spins.</summary>
+    private void ShowTurn()
+    {
+        var turn = _multiplePlayerController.CurrentPlayersPlaying;
+        foreach (var sector in _model.SpinTheBottlePlayerComponents)
+        {
+            sector.SetInTurn(turn.Contains(sector.GetPlayerName()));
+        }
+
+        _view.SetSpinStatus(string.Empty);
     }
 
     private void DrawSentence()

@@ -28,6 +28,9 @@ public sealed class SpinTheBottleModel : AModelWithSequentialSentences
 
     public ObservableValue<bool> StartGameButtonInteractable { get; } = new(false);
 
+    /// <summary>What the play button waits for; <see cref="StartGameButtonInteractable"/> follows it.</summary>
+    public ObservableValue<PlayWait> PlayWaitsFor { get; } = new(new PlayWait(PlayWaitReason.Players));
+
     public ObservableValue<bool> SpinTheBottleButtonInteractable { get; } = new(true);
 
     public ObservableValue<bool> GameBackButtonInteractable { get; } = new(true);
@@ -46,8 +49,7 @@ public sealed class SpinTheBottleModel : AModelWithSequentialSentences
     /// name both of them.
     /// </summary>
     public void CheckIfPlayButtonInteractable() =>
-        StartGameButtonInteractable.Value = SpinTheBottleTogglesArray.Any(flag => flag)
-            && _multiplePlayerController.Players.Count >= SPIN_THE_BOTTLE_PLAYERS_PER_TURN;
+        SetPlayWait(PlayWait.For(_multiplePlayerController.Players.Count, SPIN_THE_BOTTLE_PLAYERS_PER_TURN, SpinTheBottleTogglesArray.Any(flag => flag)));
 
     /// <summary>
     /// Chooses the turn's players afresh, without memory of the last turn: each is drawn
@@ -79,4 +81,10 @@ public sealed class SpinTheBottleModel : AModelWithSequentialSentences
     /// <summary>The first sector whose name is exactly <paramref name="name"/>, or null.</summary>
     public ISpinTheBottlePlayerComponent? GetSpinTheBottlePlayerComponent(string name) =>
         _spinTheBottlePlayerComponents.FirstOrDefault(c => string.Equals(c.GetPlayerName(), name, StringComparison.Ordinal));
+
+    private void SetPlayWait(PlayWait wait)
+    {
+        PlayWaitsFor.Value = wait;
+        StartGameButtonInteractable.Value = wait.CanPlay;
+    }
 }

@@ -21,6 +21,7 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
     public const double FEEDBACK_SECONDS = 0.6;
     public const double FEEDBACK_SCALE = 1.3;
     private const double NAME_BOX_HEIGHT = 56;
+    private const double IN_TURN_STROKE = 8;
     private const double NAME_FONT_SIZE = 22;
 
     /// <summary>About the width of a character of a name at its full size.</summary>
@@ -153,6 +154,17 @@ public sealed class SpinTheBottlePlayerComponent : Canvas, ISpinTheBottlePlayerC
     }
 
     public void PlayPlayerNameFeedbackAnimation() => _animations.Play(_playerNameFeedbackAnimation);
+
+    public bool IsInTurn { get; private set; }
+
+    public void SetInTurn(bool inTurn)
+    {
+        // A white outline seen across the room; the sector is also drawn above the others.
+        IsInTurn = inTurn;
+        _spinImage.Stroke = new SolidColorBrush(ThemeColors.Get(inTurn ? "WhiteColor" : "DarkTextColor"));
+        _spinImage.StrokeThickness = inTurn ? IN_TURN_STROKE : 3;
+        ZIndex = inTurn ? 1 : 0;
+    }
 
     /// <summary>The point at <paramref name="degrees"/> clockwise from straight up, at <paramref name="distance"/> from the centre.</summary>
     internal static Point OnCircle(double centre, double distance, double degrees)

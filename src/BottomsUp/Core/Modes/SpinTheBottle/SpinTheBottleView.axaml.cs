@@ -87,6 +87,7 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         ShowModePanelClip = clips.ShowModePanel;
         _sentence = new PopUpMotion(_sentencePanel, _sentenceCard);
         _sentence.UseMainLoop(mainLoop, lifetime);
+        _countdown.Init(mainLoop, lifetime);
 
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
         _players.SetAddPlayerInteraction(false);
@@ -123,9 +124,23 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetSpinTheBottleButtonInteraction(bool active) => _spinTheBottleButton.IsEnabled = active;
 
     public void SetGameBackButtonInteraction(bool active) => _gameBackButton.IsEnabled = active;
+
+    public string SpinStatus => _spinStatusText.IsVisible ? _spinStatusText.Text ?? string.Empty : string.Empty;
+
+    public void SetSpinStatus(string text)
+    {
+        _spinStatusText.Text = text;
+        _spinStatusText.IsVisible = text.Length > 0;
+    }
 
     /// <summary>Opens the panel; while it is open, Esc presses its close button (it counts as the back button).</summary>
     public void OpenSentencePanel()
@@ -147,9 +162,12 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _closeSentencePanelButton.Classes.Set(BACK_CLASS, false);
     }
 
+    public CardCountdown Countdown => _countdown;
+
     public void SetPlayingSentence(string sentence)
     {
         _sentenceContainer.SetWrappedText(sentence);
+        _countdown.ShowFor(sentence);
     }
 
     public string SetPlayersToSentence(IReadOnlyList<string> names, string sentence) => TurnSentence.SetPlayersToSentence(names, sentence);

@@ -4,7 +4,7 @@ using R3;
 namespace BottomsUp.Core.Modes.TruthOrDare;
 
 /// <summary>What the Truth-or-dare rules see of the screen.</summary>
-public interface ITruthOrDareView
+public interface ITruthOrDareView : IPlayButtonView
 {
     IPlayerListView PlayerList { get; }
 
@@ -19,8 +19,6 @@ public interface ITruthOrDareView
     EventStream<Unit> GetModeSelectionBackButtonAsObservable();
 
     EventStream<Unit> GetGameBackButtonAsObservable();
-
-    void SetPlayButtonInteraction(bool active);
 
     void SetPlayingSentence(string sentence);
 

@@ -32,7 +32,10 @@ public sealed class TruthOrDareInstaller
         var flags = TopicStore.Shared(persistance).Load(_view.Topics.ToggleCount);
 
         var controller = PlayerController = new SinglePlayerController(services.Random);
-        var model = Model = new TruthOrDareModel(controller, flags, services.Random);
+        var model = Model = new TruthOrDareModel(controller, flags, services.Random)
+        {
+            OwnSentencesHalfWritten = ownTruths.Count > 0 != ownDares.Count > 0,
+        };
         var generate = new GenerateTruthOrDarePlayingSentencesCommand(model, soft, spicy, own);
 
         _view.Init(flags, services.MainLoop, services.SceneLifetime);

@@ -34,7 +34,7 @@ public sealed class TruthOrDareMediator
 
         frame.BindToggles(view.Topics, flags, TopicStore.Shared(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
         var players = frame.BindPlayers(view.PlayerList, singlePlayerController, model.CheckIfPlayButtonInteractable);
-        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindPlayButton(model.PlayWaitsFor, view);
         frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());
         frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generateTruthOrDarePlayingSentencesCommand.Execute(flags));
         frame.On(view.GetStartGameButtonAsObservable(), StartGame);

@@ -27,6 +27,9 @@ public sealed class TruthOrDareModel
 
     public ObservableValue<bool> StartGameButtonInteractable { get; } = new(false);
 
+    /// <summary>What the play button waits for; <see cref="StartGameButtonInteractable"/> follows it.</summary>
+    public ObservableValue<PlayWait> PlayWaitsFor { get; } = new(new PlayWait(PlayWaitReason.Players));
+
     /// <summary>The topic flags in toggle order: soft, spicy, own sentences.</summary>
     public bool[] TruthOrDareTogglesArray { get; }
 
@@ -41,8 +44,14 @@ public sealed class TruthOrDareModel
     public void ChangeCurrentGameState(GameState gameState) => CurrentGameState.Value = gameState;
 
     /// <summary>Playable with at least one topic on and at least one player.</summary>
-    public void CheckIfPlayButtonInteractable() =>
-        StartGameButtonInteractable.Value = TruthOrDareTogglesArray.Any(on => on) && _singlePlayerController.Players.Count > 0;
+    public void CheckIfPlayButtonInteractable()
+    {
+        var wait = PlayWait.For(_singlePlayerController.Players.Count, 1, TruthOrDareTogglesArray.Any(on => on));
+        SetPlayWait(wait.Reason == PlayWaitReason.Topic && OwnSentencesHalfWritten ? new PlayWait(PlayWaitReason.TruthAndDare) : wait);
+    }
+
+    /// <summary>Own truths without own dares or the other way round: the own topic stays blocked until both exist.</summary>
+    public bool OwnSentencesHalfWritten { get; init; }
 
     public void UpdateTruthCurrentSentence() => Draw(TruthNotPlayedSentences, TruthAlreadyPlayedSentences);
 
@@ -71,5 +80,11 @@ public sealed class TruthOrDareModel
 
         notPlayed.AddRange(alreadyPlayed);
         alreadyPlayed.Clear();
+    }
+
+    private void SetPlayWait(PlayWait wait)
+    {
+        PlayWaitsFor.Value = wait;
+        StartGameButtonInteractable.Value = wait.CanPlay;
     }
 }

@@ -69,8 +69,11 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
         _currentPlayerPlayingText.IsVisible = false;
         _players.SetAddPlayerInteraction(false);
         TopicToggles.ShowFlags(_topics, truthOrDareTogglesArray);
+        _countdown.Init(loop, lifetime);
         Translate();
     }
+
+    public CardCountdown Countdown => _countdown;
 
     public void Translate()
     {
@@ -104,6 +107,12 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetAddPlayerInteraction(bool active) => _players.SetAddPlayerInteraction(active);
 
     public void SetPlayingSentence(string sentence) => ShowSentence(sentence);
@@ -116,6 +125,10 @@ public partial class TruthOrDareView : UserControl, ITruthOrDareView
 
     public void SetNextPlayerToPlayText(string name) => _nextPlayerToPlayText.Text = NameGrammar.Labelled(_nextPlayerText, name);
 
-    private void ShowSentence(string sentence) => _sentenceContainer.SetWrappedText(sentence);
+    private void ShowSentence(string sentence)
+    {
+        _sentenceContainer.SetWrappedText(sentence);
+        _countdown.ShowFor(sentence);
+    }
 
 }

@@ -4,7 +4,7 @@ using R3;
 namespace BottomsUp.Core.Modes.UltraHot;
 
 /// <summary>What the Ultra-hot rules see of the screen.</summary>
-public interface IUltraHotView
+public interface IUltraHotView : IPlayButtonView
 {
     IPlayerListView PlayerList { get; }
 
@@ -21,8 +21,6 @@ public interface IUltraHotView
     EventStream<Unit> GetModeSelectionBackButtonAsObservable();
 
     EventStream<Unit> GetGameBackButtonAsObservable();
-
-    void SetPlayButtonInteraction(bool active);
 
     void SetPlayingSentence(string sentence);
 

@@ -41,7 +41,7 @@ public sealed class UltraHotMediator
         frame.BindToggles(view.Topics, flags, TopicStore.Shared(frame.Services.Persistance), model.CheckIfPlayButtonInteractable);
         var players = frame.BindPlayers(view.PlayerList, singlePlayerController, model.CheckIfPlayButtonInteractable);
         lifetime.Own(view.GetStartingHotnessLevelSliderValueAsObservable().Subscribe(OnStartingLevelChosen));
-        frame.BindPlayButton(model.StartGameButtonInteractable, view.SetPlayButtonInteraction);
+        frame.BindPlayButton(model.PlayWaitsFor, view);
         frame.On(view.GetStartGameButtonAsObservable(), StartGame);
         lifetime.Own(model.CurrentHotnessLevel.Subscribe(OnLevelChanged));
         lifetime.Own(model.RemainingSentencesToIncreaseHotnessLevel.Skip(1).Subscribe(OnRemainingChanged));

@@ -48,6 +48,9 @@ public sealed class UltraHotModel
 
     public ObservableValue<bool> StartGameButtonInteractable { get; } = new(false);
 
+    /// <summary>What the play button waits for; <see cref="StartGameButtonInteractable"/> follows it.</summary>
+    public ObservableValue<PlayWait> PlayWaitsFor { get; } = new(new PlayWait(PlayWaitReason.Players));
+
     /// <summary>The topic flags; element 0 decides whether the own sentences join level 3.</summary>
     public bool[] UltraHotTogglesArray { get; }
 
@@ -55,7 +58,7 @@ public sealed class UltraHotModel
 
     /// <summary>Playable with at least two players; the toggle takes no part.</summary>
     public void CheckIfPlayButtonInteractable() =>
-        StartGameButtonInteractable.Value = _singlePlayerController.Players.Count >= MIN_PLAYERS_TO_PLAY_ULTRA_HOT;
+        SetPlayWait(PlayWait.For(_singlePlayerController.Players.Count, MIN_PLAYERS_TO_PLAY_ULTRA_HOT));
 
     /// <summary>The counter starts again at 0.8 of the current level's built-in sentences, cut toward zero.</summary>
     public void ResetRemainingSentencesToIncreaseHotnessLevel()
@@ -108,5 +111,11 @@ public sealed class UltraHotModel
         candidates.Remove(current);
         var template = sentence.Length > 2 ? sentence[2..] : string.Empty;
         return PlayerSentences.FillSlots(current, template.Split(PlayerSentences.PLACEHOLDER), candidates, _random);
+    }
+
+    private void SetPlayWait(PlayWait wait)
+    {
+        PlayWaitsFor.Value = wait;
+        StartGameButtonInteractable.Value = wait.CanPlay;
     }
 }

@@ -124,6 +124,12 @@ public partial class UltraHotView : UserControl, IUltraHotView
 
     public void SetPlayButtonInteraction(bool active) => _startGameButton.IsEnabled = active;
 
+    public void SetPlayWaitText(string text)
+    {
+        _playWaitText.Text = text;
+        _playWaitText.IsVisible = text.Length > 0;
+    }
+
     public void SetPlayingSentence(string sentence) => ShowSentence(sentence);
 
     public void SetStartingHotnessLevel(int level) =>

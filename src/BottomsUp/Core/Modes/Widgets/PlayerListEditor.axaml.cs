@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.Threading;
 using BottomsUp.Core.Shared;
 using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
@@ -35,6 +36,8 @@ public partial class PlayerListEditor : UserControl, IPlayerListView
 
     public Button AddPlayerButton => _addPlayerButton;
 
+    public TextBlock RefusalText => _refusalText;
+
     public IEnumerable<PlayerNameRow> Rows => _scrollLayoutParent.Children.OfType<PlayerNameRow>();
 
     /// <summary>The field's placeholder and the names the screen reader gives the field and the add button.</summary>
@@ -53,6 +56,21 @@ public partial class PlayerListEditor : UserControl, IPlayerListView
     public void ClearInputField() => _playerInputField.Text = string.Empty;
 
     public void SetAddPlayerInteraction(bool active) => _addPlayerButton.IsEnabled = active;
+
+    public void ShowNameRefusal(string reason)
+    {
+        _refusalText.Text = reason;
+        _refusalText.IsVisible = reason.Length > 0;
+    }
+
+    public void FocusInputField()
+    {
+        if (!_playerInputField.Focus(NavigationMethod.Tab))
+        {
+            // The screen is built before it is shown: the field takes the focus once it is laid out.
+            Dispatcher.UIThread.Post(() => _playerInputField.Focus(NavigationMethod.Tab), DispatcherPriority.Loaded);
+        }
+    }
 
     public EventStream<Unit> InstantiatePlayerName(string playerName)
     {

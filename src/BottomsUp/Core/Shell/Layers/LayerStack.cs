@@ -1,7 +1,9 @@
 using Avalonia;
+using Avalonia.Automation;
 using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.Interactivity;
+using Avalonia.LogicalTree;
 using Avalonia.Threading;
 using Avalonia.VisualTree;
 using BottomsUp.Platform;
@@ -99,6 +101,7 @@ public sealed class LayerStack
             }
             else
             {
+                NameAfterTitle(top.Root);
                 FocusDefault(top.Root);
             }
 
@@ -239,6 +242,18 @@ public sealed class LayerStack
         if (fallback is not null)
         {
             FocusDefault(fallback);
+        }
+    }
+
+    /// <summary>A screen reader announces a dialog by its name: the layer is named after its title, or its first text outside its buttons.</summary>
+    private static void NameAfterTitle(Control layer)
+    {
+        var texts = layer.GetLogicalDescendants().OfType<TextBlock>()
+            .Where(t => t.IsVisible && !string.IsNullOrWhiteSpace(t.Text) && t.FindLogicalAncestorOfType<Button>() is null).ToList();
+        var title = texts.FirstOrDefault(t => t.Classes.Contains("title")) ?? texts.FirstOrDefault();
+        if (title is not null)
+        {
+            AutomationProperties.SetName(layer, title.Text);
         }
     }
 

@@ -1,3 +1,5 @@
+using Avalonia.Automation;
+using Avalonia.Controls;
 using BottomsUp.Core;
 using BottomsUp.Core.Modes.Languages;
 using BottomsUp.Platform;
@@ -91,5 +93,41 @@ public class LanguageSelectionTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new EnableObjectByLanguage(item, holder, true, true, true, true, true, true).Start());
         Assert.True(item.IsActive);
         Assert.Single(log.Warnings, w => w.Contains('9'));
+    }
+
+    [AvaloniaFact]
+    public void On_a_first_start_there_is_no_way_back_and_no_language_is_marked()
+    {
+        using var game = TestGame.Start(TestPlatform.Create(preferences: new MemoryPreferenceStore()));
+        game.FinishFade();
+        var view = game.View<LanguagesView>();
+        Assert.False(view.BackButton.IsVisible);
+        Assert.DoesNotContain(Enum.GetValues<LanguageAcronymEnum>(), l => view.ButtonOf(l).Classes.Contains("primary"));
+    }
+
+    [AvaloniaTheory]
+    [InlineData(LanguageAcronymEnum.fr, "Français, langue actuelle")]
+    [InlineData(LanguageAcronymEnum.hi, "हिन्दी, अभी की भाषा")]
+    public void Opened_from_the_menu_the_language_in_use_is_marked_focused_and_back_keeps_it(LanguageAcronymEnum stored, string announced)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("CurrentLanguage", (int)stored);
+        using var game = TestGame.Start(TestPlatform.Create(preferences: store));
+        game.FinishFade();
+        Assert.True(game.Click(game.Find<Button>("_languagesButton")));
+        game.FinishFade();
+
+        var view = game.View<LanguagesView>();
+        var marked = Assert.Single(Enum.GetValues<LanguageAcronymEnum>(), l => view.ButtonOf(l).Classes.Contains("primary"));
+        Assert.Equal(stored, marked);
+        Assert.Equal(announced, AutomationProperties.GetName(view.ButtonOf(stored)));
+        Assert.Same(view.ButtonOf(stored), game.Focused());
+
+        Assert.True(game.Click(view.BackButton));
+        game.FinishFade();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+        Assert.Equal(stored, game.Hub.GetLanguageAcronymHolder().GetLanguageAcronym());
+        Assert.DoesNotContain(game.Analytics.Events, e => e.Parameters.Any(p => p.Key == stored.ToString()));
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
     }
 }

@@ -94,6 +94,10 @@ public class BottleSpinTests
         }
 
         public void PlayPlayerNameFeedbackAnimation() => Feedbacks++;
+
+        public void SetInTurn(bool inTurn)
+        {
+        }
     }
 
     /// <summary>Runs a whole spin; returns the steps at which the feedback played and the result came back.</summary>
