@@ -183,7 +183,7 @@ public sealed class CoveringLayersTests
         screen.SpinToTheEnd();
         screen.SpinToTheEnd();
         Assert.True(screen.View.IsSentencePanelOpen);
-        screen.Game.Run(0.3);
+        screen.Game.Run(0.35);
         var before = screen.Mediator.CurrentSpin;
         Assert.True(screen.Game.Click(screen.View.SpinTheBottleButton));
         Assert.NotSame(before, screen.Mediator.CurrentSpin);
@@ -201,10 +201,13 @@ public sealed class CoveringLayersTests
         Assert.True(view.IsHotnessLevelIncreasedPanelOpen);
         var shown = view.Sentence;
 
-        // A press that lands while the announcement is still growing was meant for the screen before it.
+        // A press that lands within 0.3 s of the announcement opening was meant for the screen before it.
         Assert.True(game.Click(view.NextSentenceButton));
         Assert.Equal(shown, view.Sentence);
-        game.Run(0.3);
+        game.Run(0.25);
+        Assert.True(game.Click(view.NextSentenceButton));
+        Assert.Equal(shown, view.Sentence);
+        game.Run(0.1);
         Assert.True(game.Click(view.NextSentenceButton));
         Assert.NotEqual(shown, view.Sentence);
     }

@@ -7,12 +7,15 @@ namespace BottomsUp.Core.Modes.Widgets;
 
 /// <summary>
 /// The one way a pop-up comes and goes: the scrim and the card fade in while the card grows from
-/// 0.9 to its full size over 0.2 s, stepped by the main loop; presses wait while it grows. Hidden,
+/// 0.9 to its full size over 0.2 s, stepped by the main loop; presses wait 0.3 s from the opening. Hidden,
 /// the pop-up is out of the layout and takes no input.
 /// </summary>
 public sealed class PopUpMotion
 {
     public const double POP_UP_SECONDS = 0.2;
+
+    /// <summary>Presses wait this long after a pop-up opens: a click meant for the screen before never hits it.</summary>
+    public const double PRESS_HOLD_SECONDS = 0.3;
     public const double START_SCALE = 0.9;
     public const string POPPING_UP = "PoppingUp";
     private const string AT_REST = "AtRest";
@@ -42,7 +45,7 @@ public sealed class PopUpMotion
             };
         }
 
-        _clip = new AnimationClip(POPPING_UP, POP_UP_SECONDS, Sample);
+        _clip = new AnimationClip(POPPING_UP, PRESS_HOLD_SECONDS, Sample);
         _rest = new AnimationClip(AT_REST, 0, _ => Sample(POP_UP_SECONDS));
         Sample(POP_UP_SECONDS);
     }
