@@ -102,4 +102,20 @@ public class CardCountdownTests
         game.Run(4.1);
         Assert.Equal(("0", 0.0), (view.Countdown.Number, view.Countdown.RingShare));
     }
+
+    [AvaloniaFact]
+    public void A_dilemma_naming_seconds_counts_them_down_under_the_vote()
+    {
+        using var game = ModeScreenGame.Open(GameScene.WouldYouRather, ModeScreenGame.Sentences(
+            ("WouldYouRather", "Hold your breath for 6 seconds & sing a song"),
+            ("WYR_Panora", "The group has spoken.")));
+        var view = game.View<BottomsUp.Core.Modes.WouldYouRather.WouldYouRatherView>();
+        view.PressPlay();
+        game.Run(0.5);
+        Assert.True(view.Countdown.IsEffectivelyVisible);
+        Assert.Equal("6", view.Countdown.Number);
+        Assert.True(game.Click(view.Countdown.StartButton));
+        game.Run(6.1);
+        Assert.Equal(("0", 0.0), (view.Countdown.Number, view.Countdown.RingShare));
+    }
 }

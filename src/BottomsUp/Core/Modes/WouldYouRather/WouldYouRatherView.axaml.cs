@@ -68,6 +68,7 @@ public partial class WouldYouRatherView : UserControl, IWouldYouRatherView
     /// <summary>The mode panel up and the game panel hidden, every text translated, the vote prompt below.</summary>
     public void Init(IMainLoop loop, Lifetime lifetime)
     {
+        _countdown.Init(loop, lifetime);
         (_canvasAnimationComponent, _showGamePanel, _showModePanel) = ModePanelClips.Create(_modePanel, _gamePanel, loop, lifetime);
         ModePanelClips.ShowModePanelAtOnce(_modePanel, _gamePanel);
         Translate();
@@ -90,7 +91,13 @@ public partial class WouldYouRatherView : UserControl, IWouldYouRatherView
 
     public void SetFirstSentence(string sentence) => _firstSentenceText.Text = "1" + ". " + sentence;
 
-    public void SetSecondSentence(string sentence) => _secondSentenceText.Text = "2" + ". " + sentence;
+    public void SetSecondSentence(string sentence)
+    {
+        _secondSentenceText.Text = "2" + ". " + sentence;
+        _countdown.ShowFor(FirstOption + " " + sentence);
+    }
+
+    public CardCountdown Countdown => _countdown;
 
     public void SetPanoraSentence(string panora)
     {
