@@ -111,28 +111,19 @@ public sealed class GameShell
 
     private static void StartGame(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
     {
-        if (StartupProbe.Mode == "screen")
-        {
-            DebugLog.AddListener(line =>
-            {
-                if (line.Text == FadeOverlay.FADE_IN_DONE)
-                {
-                    StartupProbe.Report("first-screen");
-                }
-            });
-        }
-
         var dataDirectory = DataPaths.DataDirectory();
         var keyboard = new LazyKeyboardCard(window.KeyboardLayer);
+        var clock = new SystemClock();
         var platform = new PlatformServices(
-            new MainLoop(),
+            new MainLoop(clock),
             SeededRandom.FromClock(),
             new FilePreferenceStore(DataPaths.PreferencesFile(dataDirectory)),
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
             new LauncherUrlOpener(window),
             keyboard,
             new FreedesktopDisplayAwake(),
-            new EmbeddedTextResources());
+            new EmbeddedTextResources(),
+            clock);
         var shell = Create(window, platform);
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
@@ -144,26 +135,20 @@ public sealed class GameShell
         };
         shell.Start();
         FrameClock.Drive(window, platform.MainLoop);
+        ProbeScenario.StartIfAsked(shell);
     }
 }
 
-/// <summary>Steps the main loop once per frame of the window's render clock.</summary>
+/// <summary>Drives the main loop by the window's frame clock, waking it for its timers in between.</summary>
 public static class FrameClock
 {
-    /// <summary>A frame never counts for more than this, so a stall does not jump timers ahead.</summary>
-    public const double MAX_FRAME_TIME = 0.1;
-
-    public static void Drive(TopLevel topLevel, MainLoop loop)
+    public static FrameScheduler Drive(TopLevel topLevel, MainLoop loop)
     {
-        TimeSpan? last = null;
-        void OnFrame(TimeSpan now)
-        {
-            var frameTime = last is null ? 0 : Math.Clamp((now - last.Value).TotalSeconds, 0, MAX_FRAME_TIME);
-            last = now;
-            loop.Tick(frameTime);
-            topLevel.RequestAnimationFrame(OnFrame);
-        }
-
-        topLevel.RequestAnimationFrame(OnFrame);
+        var scheduler = new FrameScheduler(
+            loop,
+            topLevel.RequestAnimationFrame,
+            (wait, wake) => Avalonia.Threading.DispatcherTimer.RunOnce(wake, wait));
+        scheduler.Start();
+        return scheduler;
     }
 }
