@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using Avalonia.Controls;
+using Avalonia.Rendering.Composition;
+using Avalonia.Threading;
 
 namespace BottomsUp.Platform;
 
@@ -35,12 +37,25 @@ public static class StartupProbe
         }
     }
 
-    /// <summary>
-    /// Runs <paramref name="then"/> once the next frame has been drawn: the first callback comes
-    /// with a frame the compositor draws, the second proves that frame went out.
-    /// </summary>
+    /// <summary>Runs <paramref name="then"/> on the UI thread once the next frame has been drawn.</summary>
     public static void AfterNextFrame(TopLevel topLevel, Action then) =>
-        topLevel.RequestAnimationFrame(_ => topLevel.RequestAnimationFrame(_ => then()));
+        topLevel.RequestAnimationFrame(_ => WhenDrawn(topLevel, then));
+
+    /// <summary>
+    /// Runs <paramref name="then"/> on the UI thread once the render thread has drawn what the UI
+    /// thread has changed so far: a frame callback alone comes before its frame is drawn.
+    /// </summary>
+    public static void WhenDrawn(TopLevel topLevel, Action then)
+    {
+        if (ElementComposition.GetElementVisual(topLevel) is not { } visual)
+        {
+            topLevel.RequestAnimationFrame(_ => topLevel.RequestAnimationFrame(_ => then()));
+            return;
+        }
+
+        visual.Compositor.RequestCompositionBatchCommitAsync().Rendered
+            .ContinueWith(_ => Dispatcher.UIThread.Post(then), TaskScheduler.Default);
+    }
 
     public static void Report(string what) => Finish($"{what}-ms={SinceStart():F0} peak-rss-kb={PeakResidentKilobytes()}");
 

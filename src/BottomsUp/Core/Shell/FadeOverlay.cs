@@ -1,18 +1,42 @@
 using Avalonia.Controls;
+using Avalonia.Media;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Shell;
 
-/// <summary>The clips of the full-screen fade: black covers the screen, the scene changes, black clears.</summary>
-public static class FadeOverlay
+/// <summary>
+/// The full-screen fade: black covers the screen, the scene changes, black clears. While it
+/// fades, the layers below are drawn from a cached bitmap, so a frame of the fade redraws no
+/// widget. The first screen comes up directly: there is nothing to fade away from.
+/// </summary>
+public sealed class FadeOverlay : IAnimationPlayer
 {
     public const double FADE_SECONDS = 0.25;
 
     /// <summary>The log line written when a new scene is fully shown.</summary>
     public const string FADE_IN_DONE = "Fade-in done";
 
-    public static AnimationPlayer CreatePlayer(Border overlay, IMainLoop loop, Func<Action> onCovered)
+    private readonly Border _overlay;
+    private readonly Control[] _covered;
+    private readonly IMainLoop _loop;
+    private readonly Func<bool> _nothingShown;
+    private readonly AnimationPlayer _player;
+    private readonly Func<Action> _onCovered;
+    private bool _direct;
+    private bool _fadeInPending;
+    private int _generation;
+
+    /// <param name="overlay">The black cover, on top of everything.</param>
+    /// <param name="covered">The layers it fades over.</param>
+    /// <param name="onCovered">What to run once the screen is black: the scene change.</param>
+    /// <param name="nothingShown">True while no real screen has been shown yet.</param>
+    public FadeOverlay(Border overlay, Control[] covered, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
     {
+        _overlay = overlay;
+        _covered = covered;
+        _loop = loop;
+        _onCovered = onCovered;
+        _nothingShown = nothingShown;
         double startOpacity = 0;
         var fadingOut = new AnimationClip(
             ScenesController.FADING_OUT,
@@ -23,6 +47,7 @@ public static class FadeOverlay
                 {
                     startOpacity = overlay.Opacity;
                     overlay.IsHitTestVisible = true;
+                    Cache(true);
                 }
 
                 // Asked again half-way, the overlay never lightens: it goes on from where it is.
@@ -33,11 +58,91 @@ public static class FadeOverlay
             ScenesController.FADING_IN,
             FADE_SECONDS,
             t => overlay.Opacity = 1 - (t / FADE_SECONDS),
-            new AnimationEvent(FADE_SECONDS, () =>
+            new AnimationEvent(FADE_SECONDS, Shown));
+        _player = new AnimationPlayer(loop, Lifetime.Forever, fadingOut, fadingIn);
+        AfterFirstDraw = then => loop.StartTask(TwoFramesLater(then), Lifetime.Forever);
+    }
+
+    private static System.Collections.IEnumerator TwoFramesLater(Action then)
+    {
+        yield return null;
+        yield return null;
+        then();
+    }
+
+    /// <summary>
+    /// Runs its action once the first screen has been drawn; by default two frames of the loop
+    /// later, the frame that draws it and the next.
+    /// </summary>
+    public Action<Action> AfterFirstDraw { get; set; }
+
+    public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _player.CurrentClip;
+
+    public bool IsPlaying => _fadeInPending || _player.IsPlaying;
+
+    public void Play(string clipName)
+    {
+        var generation = ++_generation;
+        _fadeInPending = false;
+        if (clipName == ScenesController.FADING_OUT && _nothingShown())
+        {
+            // Nothing to hide: the first screen is loaded at once and shown without a fade.
+            _direct = true;
+            _onCovered()();
+            return;
+        }
+
+        if (clipName == ScenesController.FADING_IN && _direct)
+        {
+            _direct = false;
+            _overlay.Opacity = 0;
+            _overlay.IsHitTestVisible = false;
+            AfterFirstDraw(() => DebugLog.Info(FADE_IN_DONE));
+            return;
+        }
+
+        if (clipName == ScenesController.FADING_IN)
+        {
+            // The new scene is laid out now, behind full black: building it never takes a frame
+            // of the fade itself.
+            _overlay.Opacity = 1;
+            _covered[0].UpdateLayout();
+            // The frame after this one draws the new scene for the first time; the fade-in
+            // counts its time from the end of that frame.
+            _fadeInPending = true;
+            _loop.Post(() => _loop.Post(() =>
             {
-                overlay.IsHitTestVisible = false;
-                DebugLog.Info(FADE_IN_DONE);
+                if (generation == _generation)
+                {
+                    _fadeInPending = false;
+                    _player.Play(clipName);
+                }
             }));
-        return new AnimationPlayer(loop, Lifetime.Forever, fadingOut, fadingIn);
+            return;
+        }
+
+        _player.Play(clipName);
+    }
+
+    public void Play(AnimationClip clip)
+    {
+        _generation++;
+        _fadeInPending = false;
+        _player.Play(clip);
+    }
+
+    private void Shown()
+    {
+        _overlay.IsHitTestVisible = false;
+        Cache(false);
+        DebugLog.Info(FADE_IN_DONE);
+    }
+
+    private void Cache(bool on)
+    {
+        foreach (var layer in _covered)
+        {
+            layer.CacheMode = on ? new BitmapCache() : null;
+        }
     }
 }

@@ -25,7 +25,12 @@ public sealed class GameShell
         Platform = platform;
         Scenes = new SceneManager(SceneCatalog.Create(), view => window.SceneLayer.Content = view, platform);
         ScenesController? controller = null;
-        var fade = FadeOverlay.CreatePlayer(window.FadeOverlay, platform.MainLoop, () => controller!.InternalChangeScene);
+        var fade = Fade = new FadeOverlay(
+            window.FadeOverlay,
+            [window.SceneLayer, window.PersistentLayer, window.KeyboardLayer],
+            platform.MainLoop,
+            () => controller!.InternalChangeScene,
+            () => Scenes.ActiveSceneIndex <= (int)GameScene.OneTimeScene);
         controller = new ScenesController(fade, Scenes);
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
@@ -52,6 +57,8 @@ public sealed class GameShell
     public SceneManager Scenes { get; }
 
     public ScenesController ScenesController { get; }
+
+    public FadeOverlay Fade { get; }
 
     public MainInstaller Hub { get; }
 
@@ -99,14 +106,14 @@ public sealed class GameShell
 
     /// <summary>
     /// The game itself: real platform services, and frames driven by the window's clock. The
-    /// window first draws its empty first scene; the shell is built and the hub started right
-    /// after that frame, so the window appears at once rather than after the start-up work.
+    /// shell is built and the hub started as soon as the window is open, ahead of its first
+    /// render, so the first frame drawn is the first real screen.
     /// </summary>
     public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
     {
         window.Opened += (_, _) => Avalonia.Threading.Dispatcher.UIThread.Post(
             () => StartGame(window, desktop),
-            Avalonia.Threading.DispatcherPriority.Background);
+            Avalonia.Threading.DispatcherPriority.Normal);
     }
 
     private static void StartGame(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
@@ -125,6 +132,7 @@ public sealed class GameShell
             new EmbeddedTextResources(),
             clock);
         var shell = Create(window, platform);
+        shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
         {
