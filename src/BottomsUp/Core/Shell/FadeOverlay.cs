@@ -5,9 +5,9 @@ using BottomsUp.Platform;
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
-/// The full-screen fade: black covers the screen, the scene changes, black clears. While it
-/// fades, the layers below are drawn from a cached bitmap, so a frame of the fade redraws no
-/// widget. The first screen comes up directly: there is nothing to fade away from.
+/// The full-screen fade: black covers the window, the scene changes, black clears. While it
+/// fades, what it covers (the overlay's siblings) is drawn from one cached bitmap, so a frame of
+/// the fade redraws no widget. The first screen comes up directly: there is nothing to fade from.
 /// </summary>
 public sealed class FadeOverlay : IAnimationPlayer
 {
@@ -26,14 +26,13 @@ public sealed class FadeOverlay : IAnimationPlayer
     private bool _fadeInPending;
     private int _generation;
 
-    /// <param name="overlay">The black cover, on top of everything.</param>
-    /// <param name="covered">The layers it fades over.</param>
+    /// <param name="overlay">The black cover, on top of its siblings, which it fades over.</param>
     /// <param name="onCovered">What to run once the screen is black: the scene change.</param>
     /// <param name="nothingShown">True while no real screen has been shown yet.</param>
-    public FadeOverlay(Border overlay, Control[] covered, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
+    public FadeOverlay(Border overlay, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
     {
         _overlay = overlay;
-        _covered = covered;
+        _covered = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToArray() : [];
         _loop = loop;
         _onCovered = onCovered;
         _nothingShown = nothingShown;
@@ -53,7 +52,19 @@ public sealed class FadeOverlay : IAnimationPlayer
                 // Asked again half-way, the overlay never lightens: it goes on from where it is.
                 overlay.Opacity = Math.Max(startOpacity, t / FADE_SECONDS);
             },
-            new AnimationEvent(FADE_SECONDS, () => onCovered()()));
+            new AnimationEvent(FADE_SECONDS, () =>
+            {
+                // The scene changes once a fully black frame is on screen, so that building the
+                // next scene holds a black screen rather than the last frame of the fade.
+                var generation = _generation;
+                loop.Post(() => loop.Post(() =>
+                {
+                    if (generation == _generation)
+                    {
+                        onCovered()();
+                    }
+                }));
+            }));
         var fadingIn = new AnimationClip(
             ScenesController.FADING_IN,
             FADE_SECONDS,
@@ -106,7 +117,7 @@ public sealed class FadeOverlay : IAnimationPlayer
             // The new scene is laid out now, behind full black: building it never takes a frame
             // of the fade itself.
             _overlay.Opacity = 1;
-            _covered[0].UpdateLayout();
+            _overlay.UpdateLayout();
             // The frame after this one draws the new scene for the first time; the fade-in
             // counts its time from the end of that frame.
             _fadeInPending = true;

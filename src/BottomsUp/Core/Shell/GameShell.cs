@@ -27,7 +27,6 @@ public sealed class GameShell
         ScenesController? controller = null;
         var fade = Fade = new FadeOverlay(
             window.FadeOverlay,
-            [window.SceneLayer, window.PersistentLayer, window.KeyboardLayer],
             platform.MainLoop,
             () => controller!.InternalChangeScene,
             () => Scenes.ActiveSceneIndex <= (int)GameScene.OneTimeScene);

@@ -23,6 +23,7 @@ public sealed class ProbeScenario
     private bool _recording;
     private double _lastFrame = -1;
     private bool _lastCovered;
+    private double _lastOpacity;
     private int _errors;
 
     private ProbeScenario(GameShell shell)
@@ -119,7 +120,12 @@ public sealed class ProbeScenario
 
     private IEnumerator Open(GameScene scene)
     {
-        _shell.ScenesController.ChangeScene(scene);
+        // Back to the menu the way a player goes: the mode's own leaving (play time, events) runs.
+        if (scene != GameScene.MainMenuScene || !_window.PressVisibleBackButton())
+        {
+            _shell.ScenesController.ChangeScene(scene);
+        }
+
         yield return WaitFor(scene);
     }
 
@@ -276,11 +282,16 @@ public sealed class ProbeScenario
             if (moving)
             {
                 _frames.Add(now - _lastFrame);
+                if (now - _lastFrame > 25 && Environment.GetEnvironmentVariable("BOTTOMSUP_PROBE_DEBUG") is not null)
+                {
+                    Console.Error.WriteLine($"slow {now - _lastFrame:F0} ms: opacity {_lastOpacity:F2} -> {_window.FadeOverlay.Opacity:F2} scene {_shell.Scenes.ActiveSceneIndex}");
+                }
             }
         }
 
         _lastFrame = now;
         _lastCovered = covered;
+        _lastOpacity = _window.FadeOverlay.Opacity;
         if (_recording)
         {
             _window.RequestAnimationFrame(OnFrame);
