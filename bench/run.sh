@@ -19,7 +19,9 @@ build() { # kind project name
   case $kind in
     jit) dotnet build -c Release "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
     r2r) dotnet publish -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
-    aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+    # Until the stores serialise through source-generated JSON, the native build needs reflection
+    # JSON switched back on to save anything.
+    aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true -p:JsonSerializerIsReflectionEnabledByDefault=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
   esac
 }
 
@@ -84,8 +86,9 @@ wait
 
 # Frame times one at a time, so that nothing else competes for the CPU.
 for size in 540x960 1920x1080; do
+  log "fades and spins at $size"
+  probe "$window" fade "$size" >"$out/bare-fade-$size"
   for what in fade spin; do
-    log "$what at $size"
     probe "$game" "$what" "$size" >"$out/$what-$size"
   done
 done
@@ -101,13 +104,16 @@ for screen in menu card sips; do
   value=$(field idle-cpu-ms <"$out/idle-$screen")
   row "idle CPU over 30 s, $screen, ms vs bare" "$value" "$idle_bare" "$(ratio "$value" "$idle_bare")"
 done
+frames() { echo "$(field over25-pct <"$1")% $(field worst-ms <"$1")ms"; }
 for size in 540x960 1920x1080; do
   for what in fade spin; do
-    line=$(cat "$out/$what-$size")
-    row "$what $size: frames over 25 ms, worst" "$(echo "$line" | field over25-pct)% $(echo "$line" | field worst-ms)ms" "$(echo "$line" | field "$what-frames") frames" ""
+    # The baseline is the bare window's own full-window fade at that size.
+    row "$what $size: share over 25 ms, worst" "$(frames "$out/$what-$size")" "$(frames "$out/bare-fade-$size")" ""
   done
 done
-row "peak memory at ready ($kind), kB vs bare" "${ready_kb[$kind]}" "${bare_kb[$kind]}" "$(ratio "${ready_kb[$kind]}" "${bare_kb[$kind]}")"
+for k in $kinds; do
+  row "peak memory at ready ($k), kB vs bare" "${ready_kb[$k]}" "${bare_kb[$k]}" "$(ratio "${ready_kb[$k]}" "${bare_kb[$k]}")"
+done
 after=$(field peak-rss-kb <"$out/selftest")
 row "peak memory after every mode, kB vs bare" "$after" "${bare_kb[$kind]}" "$(ratio "$after" "${bare_kb[$kind]}")"
 row "errors logged playing every mode" "$(field selftest-errors <"$out/selftest")" "" ""

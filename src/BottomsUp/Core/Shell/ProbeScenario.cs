@@ -120,8 +120,17 @@ public sealed class ProbeScenario
 
     private IEnumerator Open(GameScene scene)
     {
-        // Back to the menu the way a player goes: the mode's own leaving (play time, events) runs.
-        if (scene != GameScene.MainMenuScene || !_window.PressVisibleBackButton())
+        if (scene == GameScene.MainMenuScene)
+        {
+            // Back to the menu the way a player goes, so that the mode's own leaving runs; a
+            // press may first close a panel the mode has open.
+            for (var i = 0; i < 5 && _shell.Scenes.ActiveSceneIndex != (int)scene && _window.PressVisibleBackButton(); i++)
+            {
+                yield return new WaitSeconds(0.7);
+            }
+        }
+
+        if (_shell.Scenes.ActiveSceneIndex != (int)scene)
         {
             _shell.ScenesController.ChangeScene(scene);
         }
@@ -194,7 +203,7 @@ public sealed class ProbeScenario
         foreach (var scene in Enum.GetValues<GameScene>().Where(s => s > GameScene.MainMenuScene))
         {
             yield return Open(scene);
-            for (var step = 0; step < 60 && _shell.Scenes.ActiveSceneIndex == (int)scene; step++)
+            for (var step = 0; step < 40 && _shell.Scenes.ActiveSceneIndex == (int)scene; step++)
             {
                 PressSomething(random);
                 yield return new WaitSeconds(0.1);
