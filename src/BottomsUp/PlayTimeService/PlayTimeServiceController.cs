@@ -1,33 +1,29 @@
-using System.Collections;
 using BottomsUp.Platform;
 
 namespace BottomsUp.PlayTimeService;
 
 /// <summary>
-/// Holds the running play-time counters and advances all of them once a second, from one timer on
-/// the main loop that runs for the whole run, by the whole seconds the real clock has passed.
+/// Holds the running play-time counters. Every whole second of the real clock since the start
+/// is a pass that advances each running counter by one second; the passes are counted when a
+/// counter is started or read, so no timer wakes the game once a second to do it.
 /// </summary>
 public sealed class PlayTimeServiceController
 {
     public const float TIME_BETWEEN_UPDATES = 1.0f;
 
-    private readonly IMainLoop _mainLoop;
     private readonly Func<double> _now;
     private bool _initialised;
     private double _origin;
-    private long _counted;
+    private long _passes;
 
     /// <param name="clock">The real elapsed time; without one, the loop's own time.</param>
-    public PlayTimeServiceController(IMainLoop mainLoop, IClock? clock = null)
-    {
-        _mainLoop = mainLoop;
+    public PlayTimeServiceController(IMainLoop mainLoop, IClock? clock = null) =>
         _now = clock is null ? () => mainLoop.Time : () => clock.Seconds;
-    }
 
     /// <summary>Exactly the counters that are running: an id is here from its start to its finish.</summary>
     public Dictionary<PlayTimeId, PlayTimeService> PlayTimes { get; private set; } = new();
 
-    /// <summary>Starts with no counters and starts the counting task.</summary>
+    /// <summary>Starts with no counters, and the passes from now.</summary>
     public void Init()
     {
         if (_initialised)
@@ -38,24 +34,32 @@ public sealed class PlayTimeServiceController
         _initialised = true;
         PlayTimes = new Dictionary<PlayTimeId, PlayTimeService>();
         _origin = _now();
-        _mainLoop.StartTask(PlayTimeCounter(), Lifetime.Forever);
+        _passes = 0;
     }
 
-    // Each pass adds the whole seconds the clock passed since the last one, so a counter never
-    // runs ahead of the clock nor lags it when frames are slow or far apart; a counter started
-    // between two passes gets its first second at the next.
-    private IEnumerator PlayTimeCounter()
+    /// <summary>
+    /// Runs the passes due by now: each adds a whole second to every running counter, so a
+    /// counter never runs ahead of the clock nor lags it, however slow or far apart the frames;
+    /// a counter started between two passes gets its first second at the next.
+    /// </summary>
+    public void CatchUp()
     {
-        while (true)
+        if (!_initialised)
         {
-            yield return new WaitSeconds(TIME_BETWEEN_UPDATES);
-            var seconds = (long)Math.Floor(((_now() - _origin) / TIME_BETWEEN_UPDATES) + 1e-6);
-            var passed = Math.Max(0, seconds - _counted);
-            _counted += passed;
-            foreach (var playTime in PlayTimes.Values)
-            {
-                playTime.UpdatePlayTime(passed * TIME_BETWEEN_UPDATES);
-            }
+            return;
+        }
+
+        var due = (long)Math.Floor(((_now() - _origin) / TIME_BETWEEN_UPDATES) + 1e-6);
+        if (due <= _passes)
+        {
+            return;
+        }
+
+        var seconds = (due - _passes) * TIME_BETWEEN_UPDATES;
+        _passes = due;
+        foreach (var playTime in PlayTimes.Values)
+        {
+            playTime.UpdatePlayTime(seconds);
         }
     }
 }

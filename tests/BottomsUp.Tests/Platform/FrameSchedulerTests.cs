@@ -134,6 +134,8 @@ public class FrameSchedulerTests
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
         Assert.False(game.Loop.NeedsFrame);
+        // Play time is counted from the clock when read: nothing wakes the menu every second.
+        Assert.True(game.Loop.NextDueTime - game.Loop.Time > 5, $"the next timer is due at {game.Loop.NextDueTime} s");
 
         foreach (var scene in new[] { GameScene.SipsCounter, GameScene.NeverHaveIEver })
         {
