@@ -69,7 +69,7 @@ public class ScenesTests
         Assert.Equal(1, opacities[1]);
         Assert.True(opacities[2] < 1);
         game.FinishFade();
-        Assert.Null(view.CacheMode);
+        Assert.True(view.IsEffectivelyVisible);
     }
 
     [AvaloniaFact]

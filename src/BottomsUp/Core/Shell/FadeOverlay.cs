@@ -1,13 +1,14 @@
 using Avalonia.Controls;
-using Avalonia.Media;
+using Avalonia;
+using Avalonia.Media.Imaging;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
 /// The full-screen fade: black covers the window, the scene changes, black clears. While it
-/// fades, what it covers (the overlay's siblings) is drawn from one cached bitmap, so a frame of
-/// the fade redraws no widget. The first screen comes up directly: there is nothing to fade from.
+/// fades, a picture taken once of what it covers (the overlay's siblings) stands in for it, so a
+/// frame of the fade redraws no widget. The first screen comes up directly: nothing to fade from.
 /// </summary>
 public sealed class FadeOverlay : IAnimationPlayer
 {
@@ -18,6 +19,7 @@ public sealed class FadeOverlay : IAnimationPlayer
 
     private readonly Border _overlay;
     private readonly Control[] _covered;
+    private readonly Image? _picture;
     private readonly IMainLoop _loop;
     private readonly Func<bool> _nothingShown;
     private readonly AnimationPlayer _player;
@@ -32,7 +34,9 @@ public sealed class FadeOverlay : IAnimationPlayer
     public FadeOverlay(Border overlay, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
     {
         _overlay = overlay;
-        _covered = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToArray() : [];
+        var siblings = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToList() : [];
+        _picture = siblings.OfType<Image>().FirstOrDefault();
+        _covered = siblings.Where(c => c is not Image).ToArray();
         _loop = loop;
         _onCovered = onCovered;
         _nothingShown = nothingShown;
@@ -45,8 +49,9 @@ public sealed class FadeOverlay : IAnimationPlayer
                 if (t == 0)
                 {
                     startOpacity = overlay.Opacity;
+                    overlay.IsVisible = true;
                     overlay.IsHitTestVisible = true;
-                    Cache(true);
+                    Freeze();
                 }
 
                 // Asked again half-way, the overlay never lightens: it goes on from where it is.
@@ -61,6 +66,7 @@ public sealed class FadeOverlay : IAnimationPlayer
                 {
                     if (generation == _generation)
                     {
+                        Thaw();
                         onCovered()();
                     }
                 }));
@@ -108,18 +114,19 @@ public sealed class FadeOverlay : IAnimationPlayer
             _direct = false;
             _overlay.Opacity = 0;
             _overlay.IsHitTestVisible = false;
+            _overlay.IsVisible = false;
             AfterFirstDraw(() => DebugLog.Info(FADE_IN_DONE));
             return;
         }
 
         if (clipName == ScenesController.FADING_IN)
         {
-            // The new scene is laid out now, behind full black: building it never takes a frame
-            // of the fade itself.
+            // The new scene is laid out and pictured now, behind full black: building it never
+            // takes a frame of the fade itself.
             _overlay.Opacity = 1;
             _overlay.UpdateLayout();
-            // The frame after this one draws the new scene for the first time; the fade-in
-            // counts its time from the end of that frame.
+            Freeze();
+            // The fade-in counts its time from the end of the next frame, which still shows black.
             _fadeInPending = true;
             _loop.Post(() => _loop.Post(() =>
             {
@@ -144,16 +151,55 @@ public sealed class FadeOverlay : IAnimationPlayer
 
     private void Shown()
     {
+        // A clear cover is hidden, not drawn at no opacity: drawing it costs a full-window layer.
         _overlay.IsHitTestVisible = false;
-        Cache(false);
+        _overlay.IsVisible = false;
+        Thaw();
         DebugLog.Info(FADE_IN_DONE);
     }
 
-    private void Cache(bool on)
+    /// <summary>Takes the picture of what the cover fades over and shows it in place of the widgets.</summary>
+    private void Freeze()
     {
-        foreach (var layer in _covered)
+        if (_picture is null || _picture.IsVisible || _covered.Length == 0)
         {
-            layer.CacheMode = on ? new BitmapCache() : null;
+            return;
         }
+
+        var root = _covered[0];
+        var scale = TopLevel.GetTopLevel(_overlay)?.RenderScaling ?? 1;
+        var width = (int)Math.Ceiling(root.Bounds.Width * scale);
+        var height = (int)Math.Ceiling(root.Bounds.Height * scale);
+        if (width < 1 || height < 1)
+        {
+            return;
+        }
+
+        var bitmap = new RenderTargetBitmap(new PixelSize(width, height), new Vector(96 * scale, 96 * scale));
+        bitmap.Render(root);
+        _picture.Source = bitmap;
+        _picture.IsVisible = true;
+        foreach (var covered in _covered)
+        {
+            covered.IsVisible = false;
+        }
+    }
+
+    /// <summary>Brings the widgets back and lets the picture go.</summary>
+    private void Thaw()
+    {
+        if (_picture is null || !_picture.IsVisible)
+        {
+            return;
+        }
+
+        foreach (var covered in _covered)
+        {
+            covered.IsVisible = true;
+        }
+
+        _picture.IsVisible = false;
+        (_picture.Source as IDisposable)?.Dispose();
+        _picture.Source = null;
     }
 }
