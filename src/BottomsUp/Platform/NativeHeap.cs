@@ -3,17 +3,16 @@ using System.Runtime.InteropServices;
 namespace BottomsUp.Platform;
 
 /// <summary>
-/// Keeps the native heap from holding memory it no longer uses. glibc's allocator raises its
-/// mmap threshold each time a large block is freed, after which the render surfaces and fade
-/// pictures of every later screen come from heap pages it never returns, and each thread gets
-/// its own arena; a fixed threshold and two arenas keep the peak after playing every mode lower.
+/// Keeps the native heap from holding memory it no longer uses: glibc gives each thread that
+/// allocates its own arena, whose free pages it keeps; two arenas lower the peak after playing
+/// every mode by about 9 MB. A fixed mmap threshold saved more but made every frame of a bottle
+/// spin map and unmap its buffers, doubling frame times at 1920×1080.
 /// </summary>
 public static class NativeHeap
 {
-    private const int M_MMAP_THRESHOLD = -3;
     private const int M_ARENA_MAX = -8;
 
-    public static void ReturnLargeBlocks()
+    public static void UseFewArenas()
     {
         if (!OperatingSystem.IsLinux())
         {
@@ -22,7 +21,6 @@ public static class NativeHeap
 
         try
         {
-            _ = mallopt(M_MMAP_THRESHOLD, 128 * 1024);
             _ = mallopt(M_ARENA_MAX, 2);
         }
         catch (Exception exception) when (exception is DllNotFoundException or EntryPointNotFoundException)

@@ -110,7 +110,7 @@ public sealed class GameShell
     /// </summary>
     public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
     {
-        NativeHeap.ReturnLargeBlocks();
+        NativeHeap.UseFewArenas();
         window.Opened += (_, _) => Avalonia.Threading.Dispatcher.UIThread.Post(
             () => StartGame(window, desktop),
             Avalonia.Threading.DispatcherPriority.Normal);
