@@ -21,15 +21,27 @@ public sealed class BareApp : Application
     {
         if (ApplicationLifetime is IClassicDesktopStyleApplicationLifetime desktop)
         {
+            Control content = new Viewbox { Child = new TextBlock { Text = "Bare window", Width = 540 } };
+            var cover = new Border { Background = Brushes.Black, Opacity = 0 };
+            if (BottomsUp.Platform.StartupProbe.Mode == "fade")
+            {
+                content = new Grid { Children = { content, cover } };
+            }
+
             var window = new Window
             {
                 Title = "Bare",
                 Width = 540,
                 Height = 960,
                 Background = Brushes.Black,
-                Content = new Viewbox { Child = new TextBlock { Text = "Bare window", Width = 540 } },
+                Content = content,
             };
             desktop.MainWindow = window;
+            if (BottomsUp.Platform.StartupProbe.Mode == "fade")
+            {
+                window.Opened += (_, _) => BareFade.Run(window, cover);
+            }
+
             BottomsUp.Platform.StartupProbe.Attach(window);
         }
 

@@ -108,7 +108,7 @@ public sealed class MainInstaller
         _platform.Display.KeepAwakeForWholeRun();
 
         // 3. Play-time counting, a pass every second for the whole run.
-        _playTimeServiceController = new PlayTimeServiceController(_platform.MainLoop);
+        _playTimeServiceController = new PlayTimeServiceController(_platform.MainLoop, _platform.Clock);
         _playTimeServiceController.Init();
 
         // 4. The three play-time commands around it.

@@ -5,8 +5,9 @@ using BottomsUp.Translation;
 namespace BottomsUp.Core;
 
 /// <summary>
-/// The one reminder the modes share: 120 seconds of frame time after a start it hands the
-/// translated reminder text to the screen that started it, once.
+/// The one reminder the modes share: 120 seconds after a start it hands the translated reminder
+/// text to the screen that started it, once. The wait is a timer on the main loop, not a count
+/// kept every frame, so the loop sleeps meanwhile.
 /// </summary>
 public sealed class SipsCounterReminder
 {
@@ -14,7 +15,6 @@ public sealed class SipsCounterReminder
 
     private readonly IMainLoop _mainLoop;
     private Action<string>? _onShowSipsCounterReminder;
-    private float _currentTimeToShowSipsCounter;
     private bool _stop;
     private string _sipsCounterReminderString = string.Empty;
     private FrameTask? _task;
@@ -30,7 +30,6 @@ public sealed class SipsCounterReminder
         _task?.Stop();
         _onShowSipsCounterReminder = onShowSipsCounterReminder;
         _sipsCounterReminderString = StringLocator.Instance.Get(nameof(StringIds.SipsCounterReminder));
-        _currentTimeToShowSipsCounter = 0;
         _stop = false;
         _task = _mainLoop.StartTask(CheckIfShowSipsCounterReminder(), Lifetime.Forever);
     }
@@ -43,22 +42,10 @@ public sealed class SipsCounterReminder
 
     private IEnumerator CheckIfShowSipsCounterReminder()
     {
-        var first = true;
-        while (_currentTimeToShowSipsCounter < TIME_TO_SHOW_SIPS_COUNTER_REMINDER)
+        yield return new WaitSeconds(TIME_TO_SHOW_SIPS_COUNTER_REMINDER);
+        if (!_stop)
         {
-            // The first step runs at once, before any frame has passed.
-            _currentTimeToShowSipsCounter += first ? 0 : _mainLoop.FrameTime;
-            first = false;
-            if (_currentTimeToShowSipsCounter >= TIME_TO_SHOW_SIPS_COUNTER_REMINDER)
-            {
-                _onShowSipsCounterReminder?.Invoke(_sipsCounterReminderString);
-            }
-
-            yield return null;
-            if (_stop)
-            {
-                yield break;
-            }
+            _onShowSipsCounterReminder?.Invoke(_sipsCounterReminderString);
         }
     }
 }

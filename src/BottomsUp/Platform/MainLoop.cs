@@ -16,7 +16,10 @@ public interface IMainLoop
     /// <summary>The seconds the current frame took.</summary>
     float FrameTime { get; }
 
-    /// <summary>The frame time summed since the loop started.</summary>
+    /// <summary>
+    /// The seconds since the loop started: the real time passed when the loop runs on a clock,
+    /// the frame time summed when it is stepped by hand.
+    /// </summary>
     double Time { get; }
 
     /// <summary>
@@ -42,9 +45,8 @@ public sealed class FrameTask
 
     internal Lifetime Owner { get; }
 
-    internal double Waited { get; set; }
-
-    internal double WaitFor { get; set; }
+    /// <summary>The loop time the task waits for; null when it waits for the next frame.</summary>
+    internal double? DueAt { get; set; }
 
     internal bool Finished { get; set; }
 
@@ -54,13 +56,29 @@ public sealed class FrameTask
 }
 
 /// <summary>
-/// The loop itself, driven one frame at a time by <see cref="Tick"/>: by the window's frame clock
-/// in the game, by hand with a chosen frame time in tests.
+/// The loop itself, driven one frame at a time by <see cref="Tick"/>: by <see cref="FrameScheduler"/>
+/// in the game, by hand with a chosen frame time in tests. It tells its driver whether it needs
+/// the next frame at all: a timed wait is a timer, due when the loop's time passes it, so a loop
+/// with nothing moving needs no frames until its next timer.
 /// </summary>
 public sealed class MainLoop : IMainLoop
 {
     private readonly List<FrameTask> _tasks = new();
     private readonly List<Action> _posted = new();
+    private readonly IClock? _clock;
+    private readonly double _origin;
+
+    /// <summary>A loop whose time is the frame time summed, as tests step it.</summary>
+    public MainLoop()
+    {
+    }
+
+    /// <summary>A loop whose time is the real time of <paramref name="clock"/>, whatever the frame times.</summary>
+    public MainLoop(IClock clock)
+    {
+        _clock = clock;
+        _origin = clock.Seconds;
+    }
 
     public float FrameTime { get; private set; }
 
@@ -73,24 +91,57 @@ public sealed class MainLoop : IMainLoop
     /// <summary>Raised after every frame's tasks ran: work gathered during the frame is done once here.</summary>
     public event Action? FrameEnded;
 
+    /// <summary>True while posted work or a task waiting for a frame (an animation, a fade) is pending.</summary>
+    public bool NeedsFrame => _posted.Count > 0 || _tasks.Any(t => t.IsRunning && t.DueAt is null);
+
+    /// <summary>The loop time of the earliest timer, or null when no task waits on time.</summary>
+    public double? NextDueTime
+    {
+        get
+        {
+            double? next = null;
+            foreach (var task in _tasks)
+            {
+                if (task.IsRunning && task.DueAt is { } due && (next is null || due < next))
+                {
+                    next = due;
+                }
+            }
+
+            return next;
+        }
+    }
+
+    /// <summary>The loop time now, between frames too.</summary>
+    public double Now => _clock is null ? Time : _clock.Seconds - _origin;
+
+    /// <summary>Raised when a task starts or work is posted, so that a sleeping driver wakes.</summary>
+    public event Action? WorkAdded;
+
     public FrameTask StartTask(IEnumerator routine, Lifetime owner)
     {
         var task = new FrameTask(routine, owner);
-        if (Step(task))
+        // Between frames the clock has moved on since the last tick: a wait counts from now.
+        if (Step(task, Now))
         {
             _tasks.Add(task);
+            WorkAdded?.Invoke();
         }
 
         return task;
     }
 
-    public void Post(Action action) => _posted.Add(action);
+    public void Post(Action action)
+    {
+        _posted.Add(action);
+        WorkAdded?.Invoke();
+    }
 
-    /// <summary>Steps every task by one frame of <paramref name="frameTime"/> seconds.</summary>
+    /// <summary>Runs one frame of <paramref name="frameTime"/> seconds: posted work, then every task that is due.</summary>
     public void Tick(double frameTime)
     {
         FrameTime = (float)frameTime;
-        Time += frameTime;
+        Time = _clock is null ? Time + frameTime : Math.Max(Time, _clock.Seconds - _origin);
         FrameCount++;
 
         if (_posted.Count > 0)
@@ -111,13 +162,12 @@ public sealed class MainLoop : IMainLoop
                 continue;
             }
 
-            task.Waited += frameTime;
-            if (task.Waited + 1e-9 < task.WaitFor)
+            if (task.DueAt is { } due && Time + 1e-9 < due)
             {
                 continue;
             }
 
-            if (!Step(task))
+            if (!Step(task, Time))
             {
                 task.Finished = true;
             }
@@ -137,7 +187,7 @@ public sealed class MainLoop : IMainLoop
         }
     }
 
-    private static bool Step(FrameTask task)
+    private static bool Step(FrameTask task, double now)
     {
         if (!task.IsRunning)
         {
@@ -160,8 +210,7 @@ public sealed class MainLoop : IMainLoop
             return false;
         }
 
-        task.Waited = 0;
-        task.WaitFor = task.Routine.Current is WaitSeconds wait ? wait.Seconds : 0;
+        task.DueAt = task.Routine.Current is WaitSeconds wait ? now + wait.Seconds : null;
         return true;
     }
 

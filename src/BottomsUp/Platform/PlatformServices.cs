@@ -9,4 +9,5 @@ public sealed record PlatformServices(
     IUrlOpener UrlOpener,
     IOnScreenKeyboard Keyboard,
     IDisplayAwake Display,
-    ITextResources Resources);
+    ITextResources Resources,
+    IClock Clock);

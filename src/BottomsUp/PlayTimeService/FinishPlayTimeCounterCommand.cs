@@ -15,6 +15,7 @@ public sealed class FinishPlayTimeCounterCommand
     /// </exception>
     public float Execute(PlayTimeId playTimeId)
     {
+        _playTimeServiceController.CatchUp();
         var playTimes = _playTimeServiceController.PlayTimes;
         PlayTimeService playTime;
         try

@@ -15,6 +15,7 @@ public sealed class GetPlayTimeCounterCommand
     /// </exception>
     public float Execute(PlayTimeId playTimeId)
     {
+        _playTimeServiceController.CatchUp();
         try
         {
             return _playTimeServiceController.PlayTimes[playTimeId]._currentSeconds;

@@ -12,6 +12,8 @@ public sealed class StartPlayTimeCounterCommand
 
     public void Execute(PlayTimeId playTimeId)
     {
+        // The passes so far belong to the counters already running, not to this one.
+        _playTimeServiceController.CatchUp();
         var playTime = new PlayTimeService();
         playTime.StartPlayTime();
         try

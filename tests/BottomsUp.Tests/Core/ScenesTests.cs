@@ -11,22 +11,65 @@ public class ScenesTests
     public void The_scene_loads_when_the_fade_out_covers_the_screen_not_before()
     {
         using var game = TestGame.Start();
+        game.FinishFade();
         var changes = 0;
         game.Shell.ScenesController.OnSceneChanged += () => changes++;
+        game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
 
         game.Run(FadeOverlay.FADE_SECONDS - 0.05);
-        Assert.Equal(GameScene.OneTimeScene, game.ActiveScene);
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
         Assert.InRange(game.Window.FadeOverlay.Opacity, 0.5, 0.99);
         Assert.True(game.Window.FadeOverlay.IsHitTestVisible);
 
         game.Run(0.1);
-        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
         Assert.Equal(1, changes);
 
         game.Run(FadeOverlay.FADE_SECONDS);
         Assert.Equal(0, game.Window.FadeOverlay.Opacity, 3);
         Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
         Assert.Equal(1, changes);
+    }
+
+    [AvaloniaFact]
+    public void The_first_screen_is_shown_at_once_without_fading_over_the_empty_first_scene()
+    {
+        using var log = DebugLog.Capture();
+        using var game = TestGame.Start();
+
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+        Assert.Equal(0, game.Window.FadeOverlay.Opacity);
+        Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
+        game.Run(2 * TestGame.FRAME);
+        Assert.Single(log.Infos, line => line == FadeOverlay.FADE_IN_DONE);
+    }
+
+    [AvaloniaFact]
+    public void The_next_scene_is_laid_out_behind_full_black_before_its_fade_in_moves()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
+        var opacities = new List<double>();
+        while (game.ActiveScene != GameScene.MainMenuScene)
+        {
+            game.Run(TestGame.FRAME);
+        }
+
+        var view = (Avalonia.Controls.Control)game.SceneView!;
+        Assert.True(view.IsArrangeValid && view.Bounds.Height > 0, "the scene waits for a frame of the fade to be laid out");
+        for (var i = 0; i < 3; i++)
+        {
+            opacities.Add(game.Window.FadeOverlay.Opacity);
+            game.Run(TestGame.FRAME);
+        }
+
+        // The frame that builds the scene and the one that first draws it stay black; then it clears.
+        Assert.Equal(1, opacities[0]);
+        Assert.Equal(1, opacities[1]);
+        Assert.True(opacities[2] < 1);
+        game.FinishFade();
+        Assert.True(view.IsEffectivelyVisible);
     }
 
     [AvaloniaFact]

@@ -1,5 +1,6 @@
 using BottomsUp.Platform;
 using BottomsUp.PlayTimeService;
+using BottomsUp.Tests.Support;
 
 namespace BottomsUp.Tests.PlayTimeService;
 
@@ -107,5 +108,26 @@ public sealed class PlayTimeCountersTests
         var line = Assert.Single(log.Lines);
         Assert.StartsWith("MainMenuPlayTime  ", line.Text);
         Assert.True(line.Text.Length > "MainMenuPlayTime  ".Length);
+    }
+
+    [Theory]
+    [InlineData(0.1, 0.5, 10)]
+    [InlineData(0.1, 0.1, 10)]
+    [InlineData(0.1, 3.0, 2)]
+    public void CountersFollowTheRealClockWhenFramesAreCappedOrFarApart(double frameTime, double realPerFrame, int frames)
+    {
+        var clock = new ManualClock();
+        var loop = new MainLoop(clock);
+        var controller = new PlayTimeServiceController(loop, clock);
+        controller.Init();
+        new StartPlayTimeCounterCommand(controller).Execute(PlayTimeId.QuickDrunkPlayTime);
+        for (var i = 0; i < frames; i++)
+        {
+            clock.Advance(realPerFrame);
+            loop.Tick(frameTime);
+        }
+
+        var expected = (float)Math.Floor(realPerFrame * frames + 1e-6);
+        Assert.Equal(expected, new GetPlayTimeCounterCommand(controller).Execute(PlayTimeId.QuickDrunkPlayTime));
     }
 }

@@ -55,8 +55,8 @@ public sealed class TestGame : IDisposable
     /// <summary>Steps frames for <paramref name="seconds"/> of frame time.</summary>
     public void Run(double seconds, double frameTime = FRAME) => Loop.Run(seconds, frameTime);
 
-    /// <summary>Runs the frames of a whole fade-out and fade-in.</summary>
-    public void FinishFade() => Run((2 * FadeOverlay.FADE_SECONDS) + 0.05);
+    /// <summary>Runs the frames of a whole fade-out and fade-in, with the black frames between them.</summary>
+    public void FinishFade() => Run((2 * FadeOverlay.FADE_SECONDS) + 0.1);
 
     public T View<T>() where T : class => SceneView as T ?? throw new InvalidOperationException($"The scene shows {SceneView?.GetType().Name}, not {typeof(T).Name}");
 

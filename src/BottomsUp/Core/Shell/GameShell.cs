@@ -25,7 +25,11 @@ public sealed class GameShell
         Platform = platform;
         Scenes = new SceneManager(SceneCatalog.Create(), view => window.ShowScene(view), platform);
         ScenesController? controller = null;
-        var fade = FadeOverlay.CreatePlayer(window.FadeOverlay, platform.MainLoop, () => controller!.InternalChangeScene);
+        var fade = Fade = new FadeOverlay(
+            window.FadeOverlay,
+            platform.MainLoop,
+            () => controller!.InternalChangeScene,
+            () => Scenes.ActiveSceneIndex <= (int)GameScene.OneTimeScene);
         controller = new ScenesController(fade, Scenes);
 
         // Nothing is pressed while the screen fades or a watched motion plays.
@@ -57,6 +61,8 @@ public sealed class GameShell
     public SceneManager Scenes { get; }
 
     public ScenesController ScenesController { get; }
+
+    public FadeOverlay Fade { get; }
 
     public MainInstaller Hub { get; }
 
@@ -104,41 +110,34 @@ public sealed class GameShell
 
     /// <summary>
     /// The game itself: real platform services, and frames driven by the window's clock. The
-    /// window first draws its empty first scene; the shell is built and the hub started right
-    /// after that frame, so the window appears at once rather than after the start-up work.
+    /// shell is built and the hub started as soon as the window is open, ahead of its first
+    /// render, so the first frame drawn is the first real screen.
     /// </summary>
     public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
     {
+        NativeHeap.UseFewArenas();
         window.Opened += (_, _) => Avalonia.Threading.Dispatcher.UIThread.Post(
             () => StartGame(window, desktop),
-            Avalonia.Threading.DispatcherPriority.Background);
+            Avalonia.Threading.DispatcherPriority.Normal);
     }
 
     private static void StartGame(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
     {
-        if (StartupProbe.Mode == "screen")
-        {
-            DebugLog.AddListener(line =>
-            {
-                if (line.Text == FadeOverlay.FADE_IN_DONE)
-                {
-                    StartupProbe.Report("first-screen");
-                }
-            });
-        }
-
         var dataDirectory = DataPaths.DataDirectory();
         var keyboard = new LazyKeyboardCard(window.KeyboardLayer);
+        var clock = new SystemClock();
         var platform = new PlatformServices(
-            new MainLoop(),
+            new MainLoop(clock),
             SeededRandom.FromClock(),
             new FilePreferenceStore(DataPaths.PreferencesFile(dataDirectory)),
             new JsonLinesAnalyticsService(DataPaths.AnalyticsFile(dataDirectory)),
             new LauncherUrlOpener(),
             keyboard,
             DisplayAwake.ForThisMachine(),
-            new EmbeddedTextResources());
+            new EmbeddedTextResources(),
+            clock);
         var shell = Create(window, platform);
+        shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
         {
@@ -149,26 +148,20 @@ public sealed class GameShell
         };
         shell.Start();
         FrameClock.Drive(window, platform.MainLoop);
+        ProbeScenario.StartIfAsked(shell);
     }
 }
 
-/// <summary>Steps the main loop once per frame of the window's render clock.</summary>
+/// <summary>Drives the main loop by the window's frame clock, waking it for its timers in between.</summary>
 public static class FrameClock
 {
-    /// <summary>A frame never counts for more than this, so a stall does not jump timers ahead.</summary>
-    public const double MAX_FRAME_TIME = 0.1;
-
-    public static void Drive(TopLevel topLevel, MainLoop loop)
+    public static FrameScheduler Drive(TopLevel topLevel, MainLoop loop)
     {
-        TimeSpan? last = null;
-        void OnFrame(TimeSpan now)
-        {
-            var frameTime = last is null ? 0 : Math.Clamp((now - last.Value).TotalSeconds, 0, MAX_FRAME_TIME);
-            last = now;
-            loop.Tick(frameTime);
-            topLevel.RequestAnimationFrame(OnFrame);
-        }
-
-        topLevel.RequestAnimationFrame(OnFrame);
+        var scheduler = new FrameScheduler(
+            loop,
+            topLevel.RequestAnimationFrame,
+            (wait, wake) => Avalonia.Threading.DispatcherTimer.RunOnce(wake, wait));
+        scheduler.Start();
+        return scheduler;
     }
 }

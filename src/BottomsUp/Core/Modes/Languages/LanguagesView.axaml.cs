@@ -3,6 +3,7 @@ using Avalonia.Controls;
 using Avalonia.Input;
 using Avalonia.Threading;
 using BottomsUp.Core.Shared;
+using BottomsUp.Core.Shell.Layers;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -60,11 +61,7 @@ public partial class LanguagesView : UserControl, ILanguagesView
         button.Classes.Remove("secondary");
         button.Classes.Add("primary");
         AutomationProperties.SetName(button, $"{button.Content}, {currentLabel}");
-        if (!button.Focus(NavigationMethod.Tab))
-        {
-            // Built before it is shown: the button takes the focus once laid out.
-            Dispatcher.UIThread.Post(() => button.Focus(NavigationMethod.Tab), DispatcherPriority.Loaded);
-        }
+        Covering.FocusWhenShown(button);
     }
 
     public Button ButtonOf(LanguageAcronymEnum language) => language switch

@@ -254,7 +254,6 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
         if (visible)
         {
             _results?.Show();
-            _doneButton.Focus();
         }
         else
         {

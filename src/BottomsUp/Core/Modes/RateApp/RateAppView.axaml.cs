@@ -36,11 +36,7 @@ public partial class RateAppView : UserControl, IRateAppView
 
     public EventStream<Unit> GetCloseButtonAsObservable() => _closeButton.ClickStream();
 
-    public void OpenRateAppPanel()
-    {
-        _popUpMotion.Show();
-        _rateAppButton.Focus();
-    }
+    public void OpenRateAppPanel() => _popUpMotion.Show();
 
     public void CloseRateAppPanel() => _popUpMotion.Hide();
 

@@ -3,6 +3,7 @@ using Avalonia.Input;
 using Avalonia.Threading;
 using BottomsUp.Core.Shared;
 using BottomsUp.Core.Shell;
+using BottomsUp.Core.Shell.Layers;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 using R3;
@@ -63,14 +64,7 @@ public partial class PlayerListEditor : UserControl, IPlayerListView
         _refusalText.IsVisible = reason.Length > 0;
     }
 
-    public void FocusInputField()
-    {
-        if (!_playerInputField.Focus(NavigationMethod.Tab))
-        {
-            // The screen is built before it is shown: the field takes the focus once it is laid out.
-            Dispatcher.UIThread.Post(() => _playerInputField.Focus(NavigationMethod.Tab), DispatcherPriority.Loaded);
-        }
-    }
+    public void FocusInputField() => Covering.FocusWhenShown(_playerInputField);
 
     public EventStream<Unit> InstantiatePlayerName(string playerName)
     {

@@ -61,6 +61,21 @@ public static class Covering
 
     public static void SetSeeThrough(Control control, string? value) => control.SetValue(SeeThroughProperty, value);
 
+    /// <summary>
+    /// Gives <paramref name="control"/> the focus now, or as soon as it is shown: a screen is built
+    /// behind the fade, and a field it focuses takes the focus when the screen appears.
+    /// </summary>
+    public static void FocusWhenShown(Control control)
+    {
+        if (!control.Focus(NavigationMethod.Tab))
+        {
+            PendingFocus = new WeakReference<Control>(control);
+        }
+    }
+
+    /// <summary>The control waiting to take the focus once it is shown.</summary>
+    internal static WeakReference<Control>? PendingFocus { get; set; }
+
     /// <summary>Whether a layer that <paramref name="visual"/> is not part of lies over it now.</summary>
     public static bool IsCovered(Visual visual) => StackOf(visual) is { } stack && stack.Covers(visual);
 

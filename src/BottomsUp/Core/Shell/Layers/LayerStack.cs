@@ -72,6 +72,8 @@ public sealed class LayerStack
             return;
         }
 
+        TakePendingFocus();
+
         _refreshing = true;
         try
         {
@@ -110,6 +112,33 @@ public sealed class LayerStack
         finally
         {
             _refreshing = false;
+        }
+    }
+
+    /// <summary>Keeps the focused control to give it back once what hides it is shown again (a fade's picture).</summary>
+    public void HoldFocus()
+    {
+        if (_window.FocusManager?.GetFocusedElement() is Control focused)
+        {
+            Covering.PendingFocus = new WeakReference<Control>(focused);
+        }
+    }
+
+    private void TakePendingFocus()
+    {
+        if (Covering.PendingFocus?.TryGetTarget(out var control) != true || control is null)
+        {
+            return;
+        }
+
+        if (TopLevel.GetTopLevel(control) != _window || !control.IsEffectivelyVisible || !Allows(control))
+        {
+            return;
+        }
+
+        if (control.Focus(NavigationMethod.Tab))
+        {
+            Covering.PendingFocus = null;
         }
     }
 

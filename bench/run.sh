@@ -1,0 +1,127 @@
+#!/usr/bin/env bash
+# The whole benchmark in one run: the game against the bare Avalonia window (bench/BareWindow)
+# built the same way, every figure a ratio to a baseline measured here and now.
+# Usage: bench/run.sh [runs] [source tree]   (runs: start-ups per build kind, 5 by default)
+# Needs Xvfb; BENCH_KINDS="jit r2r aot" picks the build kinds, BOTTOMSUP_PROBE_SECONDS the idle span.
+set -euo pipefail
+bench=$(cd "$(dirname "$0")" && pwd)
+runs=${1:-5}
+root=$(cd "${2:-$bench/..}" && pwd)
+kinds=${BENCH_KINDS:-jit r2r aot}
+out=$(mktemp -d /tmp/bottomsup-bench.XXXXXX)
+trap 'rm -rf "$out"; [ -n "${xvfb:-}" ] && kill "$xvfb" 2>/dev/null || true' EXIT
+
+log() { printf '%s\n' "$*" >&2; }
+
+build() { # kind project name
+  local kind=$1 project=$2 name=$3 dir
+  dir=$out/$kind/$name
+  case $kind in
+    jit) dotnet build -c Release "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+    r2r) dotnet publish -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+    # Until the stores serialise through source-generated JSON, the native build needs reflection
+    # JSON switched back on to save anything.
+    aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true -p:JsonSerializerIsReflectionEnabledByDefault=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+  esac
+}
+
+command_of() { # kind name -> the command line that starts it
+  case $1 in
+    jit) echo "dotnet $out/jit/$2/$2.dll" ;;
+    *) echo "$out/$1/$2/$2" ;;
+  esac
+}
+
+for kind in $kinds; do
+  log "building $kind"
+  build "$kind" "$root/src/BottomsUp" BottomsUp || { log "the $kind build of the game failed"; kinds=${kinds/$kind/}; continue; }
+  build "$kind" "$root/bench/BareWindow" BareWindow || { log "the $kind build of the bare window failed"; kinds=${kinds/$kind/}; }
+done
+
+if [ -z "${DISPLAY:-}" ]; then
+  export DISPLAY=:$((300 + RANDOM % 500))
+  Xvfb "$DISPLAY" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
+  xvfb=$!
+  sleep 1
+fi
+
+probe() { # command mode [size] -> the probe's result line
+  local data line
+  data=$(mktemp -d "$out/data.XXXXXX")
+  line=$(BOTTOMSUP_STARTUP_PROBE=$2 BOTTOMSUP_PROBE_SIZE=${3:-} BOTTOMSUP_DATA_DIR="$data" timeout 180 $1 2>/dev/null | grep -- '-\(ms\|pct\|errors\)=' | tail -1 || true)
+  echo "${line:-failed=1}"
+}
+
+field() { sed -n "s/.*\b$1=\([0-9.-]*\).*/\1/p"; }
+median() { sort -n | awk '{a[NR]=$1} END {if (NR == 0) print "nan"; else print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
+ratio() { awk -v a="$1" -v b="$2" 'BEGIN {if (b > 0) printf "%.2f", a / b; else print "n/a"}'; }
+row() { printf '| %-40s | %14s | %14s | %6s |\n' "$1" "$2" "$3" "$4"; }
+
+# Start-ups, interleaved so that a slow spell of the machine hits both sides alike.
+declare -A ready bare ready_kb bare_kb
+for kind in $kinds; do
+  log "start-up $kind"
+  game=$(command_of "$kind" BottomsUp); window=$(command_of "$kind" BareWindow)
+  : >"$out/$kind.game"; : >"$out/$kind.bare"
+  for _ in $(seq "$runs"); do
+    probe "$game" screen >>"$out/$kind.game"
+    probe "$window" frame >>"$out/$kind.bare"
+  done
+  ready[$kind]=$(field first-screen-ms <"$out/$kind.game" | median)
+  bare[$kind]=$(field first-frame-ms <"$out/$kind.bare" | median)
+  ready_kb[$kind]=$(field peak-rss-kb <"$out/$kind.game" | median)
+  bare_kb[$kind]=$(field peak-rss-kb <"$out/$kind.bare" | median)
+done
+
+# Idle spans and the play-through side by side: each only counts its own process's CPU time.
+kind=${kinds%% *}; kind=${kind:-jit}
+game=$(command_of "$kind" BottomsUp); window=$(command_of "$kind" BareWindow)
+log "idle and every mode ($kind)"
+probe "$window" idle >"$out/idle-bare" &
+probe "$game" idle-menu >"$out/idle-menu" &
+probe "$game" idle-card >"$out/idle-card" &
+probe "$game" idle-sips >"$out/idle-sips" &
+probe "$game" selftest >"$out/selftest" &
+wait
+
+# Frame times one at a time, so that nothing else competes for the CPU.
+for size in 540x960 1920x1080; do
+  log "fades and spins at $size"
+  probe "$window" fade "$size" >"$out/bare-fade-$size"
+  for what in fade spin; do
+    probe "$game" "$what" "$size" >"$out/$what-$size"
+  done
+done
+
+printf '\nruns: %s start-ups per build kind; idle spans of %s s; frame times from the %s build\n\n' "$runs" "${BOTTOMSUP_PROBE_SECONDS:-30}" "$kind"
+row "measure" "game" "baseline" "ratio"
+row "----------------------------------------" "--------------" "--------------" "------"
+for k in $kinds; do
+  row "ready screen ($k), ms vs bare first frame" "${ready[$k]}" "${bare[$k]}" "$(ratio "${ready[$k]}" "${bare[$k]}")"
+done
+idle_bare=$(field idle-cpu-ms <"$out/idle-bare")
+for screen in menu card sips; do
+  value=$(field idle-cpu-ms <"$out/idle-$screen")
+  row "idle CPU over 30 s, $screen, ms vs bare" "$value" "$idle_bare" "$(ratio "$value" "$idle_bare")"
+done
+frames() { echo "$(field over25-pct <"$1")% $(field worst-ms <"$1")ms"; }
+for size in 540x960 1920x1080; do
+  for what in fade spin; do
+    # The baseline is the bare window's own full-window fade at that size.
+    row "$what $size: share over 25 ms, worst" "$(frames "$out/$what-$size")" "$(frames "$out/bare-fade-$size")" ""
+  done
+done
+for k in $kinds; do
+  row "peak memory at ready ($k), kB vs bare" "${ready_kb[$k]}" "${bare_kb[$k]}" "$(ratio "${ready_kb[$k]}" "${bare_kb[$k]}")"
+done
+after=$(field peak-rss-kb <"$out/selftest")
+row "peak memory after every mode, kB vs bare" "$after" "${bare_kb[$kind]}" "$(ratio "$after" "${bare_kb[$kind]}")"
+row "errors logged playing every mode" "$(field selftest-errors <"$out/selftest")" "" ""
+for k in $kinds; do
+  if [ "$k" != "$kind" ] && [ "$k" = aot ]; then
+    log "every mode (aot)"
+    line=$(probe "$(command_of aot BottomsUp)" selftest)
+    row "errors logged playing every mode (aot)" "$(echo "$line" | field selftest-errors)" "" ""
+    row "peak memory after every mode (aot), kB" "$(echo "$line" | field peak-rss-kb)" "${bare_kb[aot]}" "$(ratio "$(echo "$line" | field peak-rss-kb)" "${bare_kb[aot]}")"
+  fi
+done
