@@ -9,17 +9,24 @@ using BottomsUp.Core.Shell.Layers;
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
-/// The game's window: a 540 × 960 canvas scaled uniformly to the window, holding the current
-/// scene, the persistent panels above it, the keyboard card and the fade overlay on top.
+/// The game's window: a canvas scaled uniformly to the window (540 × 960 when the window is tall,
+/// 1600 × 900 when it is wide), holding the current scene, the persistent panels above it, the
+/// keyboard card and the fade overlay on top.
 /// </summary>
 public partial class MainWindow : Window, ILayerHost
 {
     public const double CANVAS_WIDTH = 540;
     public const double CANVAS_HEIGHT = 960;
+    public const double WIDE_CANVAS_WIDTH = 1600;
+    public const double WIDE_CANVAS_HEIGHT = 900;
+
+    /// <summary>The class the canvas carries in the wide arrangement, for views' styles.</summary>
+    public const string WIDE_CLASS = "wide";
 
     public MainWindow()
     {
         InitializeComponent();
+        ApplyArrangement();
         Layers = new LayerStack(this);
         Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as WindowPeer)?.Refresh();
         Opened += (_, _) =>
@@ -51,6 +58,33 @@ public partial class MainWindow : Window, ILayerHost
     public Border FadeOverlay => _fadeOverlay;
 
     public Grid Canvas => _canvas;
+
+    /// <summary>The canvas shown now; views follow it through the canvas's class and size resources.</summary>
+    public CanvasArrangement Arrangement { get; private set; }
+
+    protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
+    {
+        base.OnPropertyChanged(change);
+        // The base window sets its size before the canvas is built.
+        if (change.Property == ClientSizeProperty && _canvas is not null)
+        {
+            var chosen = ArrangementChooser.Choose(ClientSize.Width, ClientSize.Height, Arrangement);
+            if (chosen != Arrangement)
+            {
+                Arrangement = chosen;
+                ApplyArrangement();
+            }
+        }
+    }
+
+    private void ApplyArrangement()
+    {
+        var wide = Arrangement == CanvasArrangement.Wide;
+        _canvas.Width = wide ? WIDE_CANVAS_WIDTH : CANVAS_WIDTH;
+        _canvas.Height = wide ? WIDE_CANVAS_HEIGHT : CANVAS_HEIGHT;
+        _canvas.Classes.Set(WIDE_CLASS, wide);
+        CanvasSizes.Apply(_canvas.Resources, Arrangement, key => this.TryFindResource(key, out var value) ? value : null);
+    }
 
     protected override void OnKeyDown(KeyEventArgs e)
     {
