@@ -21,6 +21,7 @@ public static class CanvasSizes
         "SentenceMinFontSize",
         "TitleFontSize",
         "DisplayFontSize",
+        "CountdownFontSize",
     ];
 
     /// <summary>Copies the sizes of <paramref name="arrangement"/> from the theme into <paramref name="target"/>.</summary>

@@ -305,8 +305,10 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
                 Margin = new Thickness(12),
                 HorizontalAlignment = HorizontalAlignment.Left,
                 VerticalAlignment = VerticalAlignment.Top,
-                Child = new TextBlock { Text = (i + 1).ToString(CultureInfo.InvariantCulture), FontSize = 18, FontWeight = FontWeight.Bold, Foreground = Brushes.White },
+                Child = new TextBlock { Text = (i + 1).ToString(CultureInfo.InvariantCulture), FontWeight = FontWeight.Bold, Foreground = Brushes.White },
             };
+            // The key badge follows the canvas's body size, so it stays readable on the wide canvas.
+            keyCap.Child.Bind(TextBlock.FontSizeProperty, keyCap.Child.GetResourceObservable("BodyFontSize"));
             var area = new Button
             {
                 Classes = { "area" },
