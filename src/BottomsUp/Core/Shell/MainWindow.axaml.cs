@@ -28,6 +28,7 @@ public partial class MainWindow : Window, ILayerHost
         InitializeComponent();
         ApplyArrangement();
         Layers = new LayerStack(this);
+        AddHandler(KeyDownEvent, LeaveTextFieldByArrow, RoutingStrategies.Tunnel);
         Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as WindowPeer)?.Refresh();
         Opened += (_, _) =>
         {
@@ -99,11 +100,29 @@ public partial class MainWindow : Window, ILayerHost
             WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
             e.Handled = true;
         }
-        else if (e.Key == Key.Escape && !_fadeOverlay.IsHitTestVisible)
+        else if (IsBackKey(e.Key) && !_fadeOverlay.IsHitTestVisible)
         {
             e.Handled = PressVisibleBackButton();
         }
     }
+
+    /// <summary>
+    /// Up and Down leave a one-line text field for the nearest control above or below: the field
+    /// would keep them for its caret, and a remote has no Tab key.
+    /// </summary>
+    private void LeaveTextFieldByArrow(object? sender, KeyEventArgs e)
+    {
+        if (e.Handled || e.Key is not (Key.Up or Key.Down) || FocusManager?.GetFocusedElement() is not TextBox { AcceptsReturn: false })
+        {
+            return;
+        }
+
+        e.Handled = FocusManager.TryMoveFocus(e.Key == Key.Up ? NavigationDirection.Up : NavigationDirection.Down);
+    }
+
+    /// <summary>Esc, or Backspace where it does not edit text (a remote's Back key sends one of them).</summary>
+    private bool IsBackKey(Key key) =>
+        key == Key.Escape || (key == Key.Back && FocusManager?.GetFocusedElement() is not TextBox);
 
     /// <summary>
     /// Presses the back button of what is on top: the top covering layer's, or with none open the

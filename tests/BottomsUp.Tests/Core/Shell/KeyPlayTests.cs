@@ -1,0 +1,107 @@
+using Avalonia.Controls;
+using Avalonia.Input;
+using BottomsUp.Core;
+using BottomsUp.Core.Modes.TruthOrDare;
+using BottomsUp.PersistanceService;
+using BottomsUp.Platform;
+using BottomsUp.Tests.Support;
+using BottomsUp.Translation;
+
+namespace BottomsUp.Tests.Core.Shell;
+
+/// <summary>The game played from a sofa: arrow keys, Enter and Back, the keys of a keyboard or a TV remote.</summary>
+public class KeyPlayTests
+{
+    private static string? FocusedName(TestGame game) => (game.Focused() as Control)?.Name;
+
+    /// <summary>Presses each key and checks where the focus lands, as a player watching the ring would.</summary>
+    private static void Walk(TestGame game, params (Key Key, string? Lands)[] steps)
+    {
+        foreach (var (key, lands) in steps)
+        {
+            game.Press(key);
+            game.Run(0.5);
+            if (lands is not null)
+            {
+                Assert.Equal(lands, FocusedName(game));
+            }
+        }
+    }
+
+    [AvaloniaTheory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void A_round_of_truth_or_dare_is_played_with_arrows_and_enter_from_the_language_screen(int width, int height)
+    {
+        using var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
+        game.Resize(width, height);
+        game.FinishFade();
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+
+        Walk(game, (Key.Down, "SpanishButton"), (Key.Right, "EnglishButton"), (Key.Enter, null));
+        game.FinishFade();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+
+        // The tiles are a grid: down past the header reaches the first tile, then the rows below it.
+        Walk(game, (Key.Down, "_languagesButton"), (Key.Down, "_prePartyButton"), (Key.Down, "_truthOrDareButton"), (Key.Enter, "_playButton"), (Key.Enter, null));
+        game.FinishFade();
+        var view = game.View<TruthOrDareView>();
+
+        Walk(game, (Key.Down, "_modeSelectionBackButton"), (Key.Down, "_playerInputField"));
+        foreach (var name in new[] { "Ana", "Luis", "Zoé" })
+        {
+            game.Type(name);
+            game.Press(Key.Enter);
+        }
+
+        // Down leaves the text field, passes the player rows and reaches the start button.
+        for (var i = 0; i < 6 && FocusedName(game) != "_startGameButton"; i++)
+        {
+            game.Press(Key.Down);
+        }
+
+        Walk(game, (Key.Enter, null));
+        Assert.True(view.IsGamePanelShown);
+        Walk(game, (Key.Down, "_gameBackButton"), (Key.Down, "_truthButton"));
+
+        // Each player in turn, truth then dare then truth: the line names whose turn it is and the card changes.
+        var turns = new List<string>();
+        var sentences = new HashSet<string>();
+        foreach (var (key, lands) in new[] { (Key.Enter, "_truthButton"), (Key.Right, "_dareButton"), (Key.Enter, "_dareButton"), (Key.Left, "_truthButton"), (Key.Enter, "_truthButton") })
+        {
+            Walk(game, (key, lands));
+            if (key == Key.Enter)
+            {
+                turns.Add(view.CurrentPlayerLine);
+                sentences.Add(view.Sentence);
+            }
+        }
+
+        Assert.Equal(3, turns.Distinct().Count());
+        Assert.All(new[] { "Ana", "Luis", "Zoé" }, name => Assert.Contains(turns, t => t.Contains(name, StringComparison.Ordinal)));
+        Assert.Equal(3, sentences.Count);
+        Assert.All(turns, t => Assert.StartsWith("Now playing", t, StringComparison.Ordinal));
+
+        // Back leaves the game, as the screen's back button does.
+        Walk(game, (Key.Back, null));
+        game.FinishFade();
+        Assert.NotEqual(GameScene.TruthOrDare, game.ActiveScene);
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    [AvaloniaFact]
+    public void Backspace_in_a_text_field_edits_the_text_and_leaves_the_screen_alone()
+    {
+        using var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(GameScene.TruthOrDare);
+        game.FinishFade();
+        var view = game.View<TruthOrDareView>();
+        Walk(game, (Key.Down, "_modeSelectionBackButton"), (Key.Down, "_playerInputField"));
+        game.Type("Anna");
+        game.Press(Key.Back);
+        game.Run(0.5);
+        Assert.Equal("Ann", view.PlayerInputField.Text);
+        Assert.Equal(GameScene.TruthOrDare, game.ActiveScene);
+    }
+}
