@@ -29,6 +29,7 @@ public partial class MainWindow : Window, ILayerHost
         ApplyArrangement();
         Layers = new LayerStack(this);
         AddHandler(KeyDownEvent, LeaveTextFieldByArrow, RoutingStrategies.Tunnel);
+        AddHandler(Button.ClickEvent, OnFullScreenButton);
         Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as WindowPeer)?.Refresh();
         Opened += (_, _) =>
         {
@@ -60,6 +61,62 @@ public partial class MainWindow : Window, ILayerHost
 
     public Grid Canvas => _canvas;
 
+    /// <summary>The class of a button anywhere in the window that toggles full screen.</summary>
+    public const string FULL_SCREEN_CLASS = "fullScreen";
+
+    private WindowPlacement? _placement;
+    private bool _placed;
+    private Size _normalSize;
+
+    /// <summary>
+    /// Takes the size and full screen the game had when it last closed, and keeps them from now on:
+    /// full screen as it is toggled, the size when the window closes.
+    /// </summary>
+    public void RememberPlacement(WindowPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(placement);
+        _placement = placement;
+        if (placement.Size is { } size)
+        {
+            _placed = true;
+            Width = size.Width;
+            Height = size.Height;
+        }
+
+        if (placement.FullScreen)
+        {
+            WindowState = WindowState.FullScreen;
+        }
+    }
+
+    public void ToggleFullScreen()
+    {
+        WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
+        _placement?.RememberFullScreen(WindowState == WindowState.FullScreen);
+    }
+
+    private void OnFullScreenButton(object? sender, RoutedEventArgs e)
+    {
+        if (e.Source is Button button && button.Classes.Contains(FULL_SCREEN_CLASS))
+        {
+            ToggleFullScreen();
+            e.Handled = true;
+        }
+    }
+
+    protected override void OnClosing(WindowClosingEventArgs e)
+    {
+        base.OnClosing(e);
+        if (_placement is not null && !e.Cancel)
+        {
+            _placement.RememberFullScreen(WindowState == WindowState.FullScreen);
+            if (_normalSize.Width > 0)
+            {
+                _placement.RememberSize(_normalSize.Width, _normalSize.Height);
+            }
+        }
+    }
+
     /// <summary>The canvas shown now; views follow it through the canvas's class and size resources.</summary>
     public CanvasArrangement Arrangement { get; private set; }
 
@@ -69,6 +126,11 @@ public partial class MainWindow : Window, ILayerHost
         // The base window sets its size before the canvas is built.
         if (change.Property == ClientSizeProperty && _canvas is not null)
         {
+            if (WindowState == WindowState.Normal)
+            {
+                _normalSize = ClientSize;
+            }
+
             var chosen = ArrangementChooser.Choose(ClientSize.Width, ClientSize.Height, Arrangement);
             if (chosen != Arrangement)
             {
@@ -97,7 +159,7 @@ public partial class MainWindow : Window, ILayerHost
 
         if (e.Key == Key.F11)
         {
-            WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
+            ToggleFullScreen();
             e.Handled = true;
         }
         else if (IsBackKey(e.Key) && !_fadeOverlay.IsHitTestVisible)
@@ -204,6 +266,11 @@ public partial class MainWindow : Window, ILayerHost
 
     private void FitToScreen()
     {
+        if (_placed)
+        {
+            return;
+        }
+
         var screen = Screens?.ScreenFromWindow(this) ?? Screens?.Primary;
         if (screen is null)
         {
