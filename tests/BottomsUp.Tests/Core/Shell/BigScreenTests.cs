@@ -1,4 +1,6 @@
+using Avalonia;
 using Avalonia.Controls;
+using Avalonia.VisualTree;
 using BottomsUp.Core;
 using BottomsUp.Core.Shell;
 using BottomsUp.PersistanceService;
@@ -27,6 +29,7 @@ public class BigScreenTests
         ["ultra hot game"] = (GameScene.UltraHot, ["_startGameButton", "_nextSentenceButton"], []),
         ["get to 40"] = (GameScene.GetTo40, [], []),
         ["quick drunk"] = (GameScene.Quickdrunk, [], []),
+        ["quick drunk game"] = (GameScene.Quickdrunk, ["_startGameButton"], []),
         ["would you rather"] = (GameScene.WouldYouRather, [], []),
         ["sips counter"] = (GameScene.SipsCounter, [], []),
     };
@@ -125,6 +128,7 @@ public class BigScreenTests
     [InlineData("truth or dare game")]
     [InlineData("never have I ever")]
     [InlineData("quick drunk")]
+    [InlineData("quick drunk game")]
     public void On_a_wide_screen_the_content_uses_the_width(string screen)
     {
         using var game = Open(screen, LanguageAcronymEnum.en, 1920, 1080);
@@ -134,5 +138,18 @@ public class BigScreenTests
         game.Resize(540, 960);
         game.DrawnWidthShare("tall-" + screen.Replace(' ', '-'));
         Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(1920, 1080, true)]
+    [InlineData(540, 960, false)]
+    public void Quick_drunk_areas_stand_side_by_side_on_a_wide_screen_and_in_bands_on_a_tall_one(int width, int height, bool sideBySide)
+    {
+        using var game = Open("quick drunk game", LanguageAcronymEnum.en, width, height);
+        var areas = game.Window.GetVisualDescendants().OfType<Button>().Where(b => b.Classes.Contains("area") && b.IsEffectivelyVisible)
+            .Select(b => b.TranslatePoint(default, game.Window)!.Value).ToList();
+        Assert.True(areas.Count >= 2);
+        Assert.Equal(sideBySide, areas.Select(p => Math.Round(p.Y)).Distinct().Count() == 1);
+        Assert.Equal(!sideBySide, areas.Select(p => Math.Round(p.X)).Distinct().Count() == 1);
     }
 }

@@ -29,9 +29,10 @@ public class KeyPlayTests
     }
 
     [AvaloniaTheory]
-    [InlineData(540, 960)]
-    [InlineData(1920, 1080)]
-    public void A_round_of_truth_or_dare_is_played_with_arrows_and_enter_from_the_language_screen(int width, int height)
+    // Tall, the tiles are two by two: truth or dare sits under pre-party. Wide, three by three: beside it.
+    [InlineData(540, 960, Key.Down)]
+    [InlineData(1920, 1080, Key.Right, Key.Right)]
+    public void A_round_of_truth_or_dare_is_played_with_arrows_and_enter_from_the_language_screen(int width, int height, params Key[] toTheTile)
     {
         using var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
         game.Resize(width, height);
@@ -42,8 +43,11 @@ public class KeyPlayTests
         game.FinishFade();
         Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
 
-        // The tiles are a grid: down past the header reaches the first tile, then the rows below it.
-        Walk(game, (Key.Down, "_languagesButton"), (Key.Down, "_prePartyButton"), (Key.Down, "_truthOrDareButton"), (Key.Enter, "_playButton"), (Key.Enter, null));
+        // Down past the header reaches the first tile.
+        Walk(game, (Key.Down, "_languagesButton"), (Key.Down, "_prePartyButton"));
+        Walk(game, toTheTile.Select(key => (key, (string?)null)).ToArray());
+        Assert.Equal("_truthOrDareButton", FocusedName(game));
+        Walk(game, (Key.Enter, "_playButton"), (Key.Enter, null));
         game.FinishFade();
         var view = game.View<TruthOrDareView>();
 
