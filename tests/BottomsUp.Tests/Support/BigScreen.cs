@@ -64,6 +64,13 @@ public static class BigScreen
         }
 
         using var bitmap = SkiaSharp.SKBitmap.Decode(png.ToArray());
+        return DrawnWidthShare(bitmap);
+    }
+
+    /// <summary>The share of the picture's width between the outermost columns that hold more than the background.</summary>
+    public static double DrawnWidthShare(SkiaSharp.SKBitmap bitmap)
+    {
+        ArgumentNullException.ThrowIfNull(bitmap);
         int left = bitmap.Width, right = -1;
         for (var y = 0; y < bitmap.Height; y += 2)
         {
@@ -73,7 +80,9 @@ public static class BigScreen
             {
                 var pixel = bitmap.GetPixel(x, y);
                 var distance = Math.Abs(pixel.Red - br) + Math.Abs(pixel.Green - bg) + Math.Abs(pixel.Blue - bb);
-                if (distance > 40)
+                // Black is the bare screen around a window that does not fill it.
+                var bare = pixel.Red + pixel.Green + pixel.Blue < 24;
+                if (distance > 40 && !bare)
                 {
                     left = Math.Min(left, x);
                     right = Math.Max(right, x);
