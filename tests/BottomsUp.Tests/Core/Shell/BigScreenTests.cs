@@ -152,4 +152,32 @@ public class BigScreenTests
         Assert.Equal(sideBySide, areas.Select(p => Math.Round(p.Y)).Distinct().Count() == 1);
         Assert.Equal(!sideBySide, areas.Select(p => Math.Round(p.X)).Distinct().Count() == 1);
     }
+
+    private const string SHORT = "Sing a song.";
+    private const string LONG = "Tell the story of the most awkward moment of your love life with every detail you remember, say who was there, what they said afterwards, what you would do differently now, and which of the players here would have handled it best.";
+
+    [AvaloniaTheory]
+    [InlineData(1920, 1080, SHORT, 56, 56)]
+    [InlineData(1920, 1080, LONG + " " + LONG, 41, 55)]
+    [InlineData(1920, 1080, LONG + " " + LONG + " " + LONG, 41, 41)]
+    [InlineData(540, 960, SHORT, 30, 30)]
+    [InlineData(540, 960, LONG + " " + LONG, 20, 29)]
+    [InlineData(540, 960, LONG + " " + LONG + " " + LONG, 20, 20)]
+    public void A_long_sentence_shrinks_to_its_card_down_to_the_floor_and_never_below(int width, int height, string sentence, double smallest, double largest)
+    {
+        var content = BottomsUp.Tests.Core.Modes.TruthOrDare.ModeScreenGame.Sentences(
+            ("TruthOrDare_Soft_Truths", "#" + sentence), ("TruthOrDare_Soft_Dares", "#" + sentence),
+            ("TruthOrDare_Spicy_Truths", "-"), ("TruthOrDare_Spicy_Dares", "-"));
+        using var game = BottomsUp.Tests.Core.Modes.TruthOrDare.ModeScreenGame.Open(GameScene.TruthOrDare, content, p => p.SavePlayersArray(PLAYERS));
+        // The window changes shape with the screen already open: the card follows at once.
+        game.Resize(width, height);
+        Assert.True(game.Click(game.Find<Button>("_startGameButton")));
+        game.Run(0.6);
+        Assert.True(game.Click(game.Find<Button>("_truthButton")));
+        game.Run(0.2);
+        game.Window.UpdateLayout();
+        var text = game.Find<TextBlock>("_sentenceContainer");
+        Assert.Contains(sentence[..8], text.Text, StringComparison.Ordinal);
+        Assert.InRange(text.FontSize, smallest, largest);
+    }
 }
