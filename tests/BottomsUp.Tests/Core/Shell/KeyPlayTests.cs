@@ -1,6 +1,7 @@
 using Avalonia.Controls;
 using Avalonia.Input;
 using BottomsUp.Core;
+using BottomsUp.Core.Modes.SpinTheBottle;
 using BottomsUp.Core.Modes.TruthOrDare;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
@@ -107,5 +108,73 @@ public class KeyPlayTests
         game.Run(0.5);
         Assert.Equal("Ann", view.PlayerInputField.Text);
         Assert.Equal(GameScene.TruthOrDare, game.ActiveScene);
+    }
+
+    [AvaloniaTheory]
+    [InlineData(540, 960, Key.Down, Key.Down)]
+    [InlineData(1920, 1080, Key.Down, Key.Right)]
+    public void A_round_of_spin_the_bottle_is_played_with_arrows_and_enter_from_the_language_screen(int width, int height, params Key[] toTheTile)
+    {
+        using var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
+        game.Resize(width, height);
+        game.FinishFade();
+        Walk(game, (Key.Down, "SpanishButton"), (Key.Right, "EnglishButton"), (Key.Enter, null));
+        game.FinishFade();
+        Walk(game, (Key.Down, "_languagesButton"), (Key.Down, "_prePartyButton"));
+        Walk(game, toTheTile.Select(key => (key, (string?)null)).ToArray());
+        Assert.Equal("_spinTheBottleButton", FocusedName(game));
+        Walk(game, (Key.Enter, "_playButton"), (Key.Enter, null));
+        game.FinishFade();
+        var view = game.View<SpinTheBottleView>();
+
+        Walk(game, (Key.Down, "_modeSelectionBackButton"), (Key.Down, "_playerInputField"));
+        foreach (var name in new[] { "Ana", "Luis", "Zoé" })
+        {
+            game.Type(name);
+            game.Press(Key.Enter);
+        }
+
+        for (var i = 0; i < 8 && FocusedName(game) != "_startGameButton"; i++)
+        {
+            game.Press(Key.Down);
+        }
+
+        Walk(game, (Key.Enter, null));
+        Assert.True(view.IsGamePanelShown);
+        for (var i = 0; i < 4 && FocusedName(game) != "_spinTheBottleButton"; i++)
+        {
+            game.Press(Key.Down);
+        }
+
+        // Two turns of two spins each (whose turn, then with whom): the second spin ends on a sentence card
+        // that takes the focus, and Enter closes it for the next turn.
+        var sentences = new List<string>();
+        for (var turn = 0; turn < 2; turn++)
+        {
+            for (var spin = 0; spin < 2; spin++)
+            {
+                // The spin button is disabled while the bottle turns, which drops its focus: Down finds it again.
+                for (var i = 0; i < 4 && FocusedName(game) != "_spinTheBottleButton"; i++)
+                {
+                    game.Press(Key.Down);
+                }
+
+                Assert.Equal("_spinTheBottleButton", FocusedName(game));
+                game.Press(Key.Enter);
+                game.Run(12);
+            }
+
+            Assert.True(view.IsSentencePanelOpen, $"Turn {turn + 1} showed no sentence");
+            Assert.Equal("_closeSentencePanelButton", FocusedName(game));
+            sentences.Add(view.Sentence);
+            Walk(game, (Key.Enter, null));
+            Assert.False(view.IsSentencePanelOpen);
+        }
+
+        Assert.All(sentences, s => Assert.False(string.IsNullOrWhiteSpace(s)));
+        Walk(game, (Key.Escape, null));
+        game.FinishFade();
+        Assert.NotEqual(GameScene.SpinTheBottle, game.ActiveScene);
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
     }
 }
