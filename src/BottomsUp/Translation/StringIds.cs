@@ -204,4 +204,5 @@ public enum StringIds
     Countdown_StartText,
     Countdown_NameText,
     Countdown_DoneText,
+    Accessible_FullScreen,
 }

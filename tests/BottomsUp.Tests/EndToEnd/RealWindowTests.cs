@@ -1,5 +1,7 @@
 using System.Diagnostics;
 using BottomsUp.Core.Shell;
+using BottomsUp.Platform;
+using BottomsUp.Tests.Support;
 
 namespace BottomsUp.Tests.EndToEnd;
 
@@ -87,11 +89,82 @@ public sealed class RealWindowTests : IDisposable
         await capture.WaitForExitAsync(TestContext.Current.CancellationToken);
         Assert.True(File.Exists(shot), "No screenshot was taken");
         var colours = CountColours(shot);
+        using (var bitmap = SkiaSharp.SKBitmap.Decode(shot))
+        {
+            // A portrait screen gets the tall canvas, which then uses most of its width.
+            var share = BigScreen.DrawnWidthShare(bitmap);
+            Assert.True(share >= 0.7, $"The first screen spans {share:P0} of a 1080x1920 screen");
+        }
+
         File.Delete(shot);
         Assert.True(colours > 16, $"The screen looks blank ({colours} colours)");
         Assert.False(game.HasExited, "The game ended on its own");
         Assert.False(Directory.Exists(_data) && Directory.GetFiles(_data, "preferences.json*").Length > 0, "Start-up wrote preferences");
         _ = finished;
+    }
+
+    [Fact]
+    public async Task Full_screen_on_a_wide_screen_fills_it_with_the_wide_canvas()
+    {
+        var xvfb = Which("Xvfb");
+        var import = Which("import");
+        var windowManager = Which("openbox");
+        if (xvfb is null || import is null || windowManager is null)
+        {
+            Assert.Skip("Xvfb, ImageMagick's import or openbox is not installed: full screen needs a window manager (.ci/run installs them).");
+        }
+
+        var server = Start(xvfb, "-displayfd 1 -screen 0 1920x1080x24 -nolisten tcp", null);
+        var number = await server.StandardOutput.ReadLineAsync(TestContext.Current.CancellationToken);
+        Assert.False(string.IsNullOrWhiteSpace(number), "The X server did not start");
+        var display = ":" + number!.Trim();
+        Start(windowManager, "--sm-disable", new Dictionary<string, string> { ["DISPLAY"] = display });
+
+        // The last run ended in full screen: this one opens in full screen.
+        new FilePreferenceStore(DataPaths.PreferencesFile(_data)).SetInt(WindowPlacement.FULL_SCREEN_KEY, 1);
+        var firstScreen = new TaskCompletionSource();
+        var lines = new List<string>();
+        var game = Start("dotnet", $"\"{GameAssembly()}\"", new Dictionary<string, string>
+        {
+            ["DISPLAY"] = display,
+            ["BOTTOMSUP_DATA_DIR"] = _data,
+        });
+        var sawLanguageScreen = false;
+        game.ErrorDataReceived += (_, e) =>
+        {
+            if (e.Data is null)
+            {
+                return;
+            }
+
+            lock (lines)
+            {
+                lines.Add(e.Data);
+            }
+
+            sawLanguageScreen |= e.Data.Contains("Scene LanguageSelectionScene loaded");
+            if (sawLanguageScreen && e.Data.Contains(FadeOverlay.FADE_IN_DONE))
+            {
+                firstScreen.TrySetResult();
+            }
+        };
+        game.BeginErrorReadLine();
+        game.BeginOutputReadLine();
+        await Task.WhenAny(firstScreen.Task, game.WaitForExitAsync(TestContext.Current.CancellationToken), Task.Delay(TimeSpan.FromSeconds(60), TestContext.Current.CancellationToken));
+        Assert.True(firstScreen.Task.IsCompleted, "The first screen never showed. Log:\n" + string.Join("\n", lines));
+
+        var shot = Path.Combine(Path.GetTempPath(), $"bottomsup-e2e-{Guid.NewGuid():N}.png");
+        var capture = Start(import, $"-display {display} -window root \"{shot}\"", null);
+        await capture.WaitForExitAsync(TestContext.Current.CancellationToken);
+        Assert.True(File.Exists(shot), "No screenshot was taken");
+        using (var bitmap = SkiaSharp.SKBitmap.Decode(shot))
+        {
+            var share = BigScreen.DrawnWidthShare(bitmap);
+            Assert.True(share >= 0.7, $"In full screen the first screen spans {share:P0} of a 1920x1080 screen");
+        }
+
+        File.Delete(shot);
+        Assert.False(game.HasExited, "The game ended on its own");
     }
 
     private static string GameAssembly()

@@ -36,6 +36,7 @@ public sealed class GameShell
         var gate = PressGate.For(platform.MainLoop);
         gate.Watch(fade, Lifetime.Forever);
         window.Layers.Gate = gate;
+        window.RememberPlacement(new WindowPlacement(platform.Preferences));
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
         var ownSentencesView = new OwnSentencesView();

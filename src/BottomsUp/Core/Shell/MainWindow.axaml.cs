@@ -9,18 +9,27 @@ using BottomsUp.Core.Shell.Layers;
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
-/// The game's window: a 540 × 960 canvas scaled uniformly to the window, holding the current
-/// scene, the persistent panels above it, the keyboard card and the fade overlay on top.
+/// The game's window: a canvas scaled uniformly to the window (540 × 960 when the window is tall,
+/// 1600 × 900 when it is wide), holding the current scene, the persistent panels above it, the
+/// keyboard card and the fade overlay on top.
 /// </summary>
 public partial class MainWindow : Window, ILayerHost
 {
     public const double CANVAS_WIDTH = 540;
     public const double CANVAS_HEIGHT = 960;
+    public const double WIDE_CANVAS_WIDTH = 1600;
+    public const double WIDE_CANVAS_HEIGHT = 900;
+
+    /// <summary>The class the canvas carries in the wide arrangement, for views' styles.</summary>
+    public const string WIDE_CLASS = "wide";
 
     public MainWindow()
     {
         InitializeComponent();
+        ApplyArrangement();
         Layers = new LayerStack(this);
+        AddHandler(KeyDownEvent, LeaveTextFieldByArrow, RoutingStrategies.Tunnel);
+        AddHandler(Button.ClickEvent, OnFullScreenButton);
         Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as WindowPeer)?.Refresh();
         Opened += (_, _) =>
         {
@@ -52,6 +61,94 @@ public partial class MainWindow : Window, ILayerHost
 
     public Grid Canvas => _canvas;
 
+    /// <summary>The class of a button anywhere in the window that toggles full screen.</summary>
+    public const string FULL_SCREEN_CLASS = "fullScreen";
+
+    private WindowPlacement? _placement;
+    private bool _placed;
+    private Size _normalSize;
+
+    /// <summary>
+    /// Takes the size and full screen the game had when it last closed, and keeps them from now on:
+    /// full screen as it is toggled, the size when the window closes.
+    /// </summary>
+    public void RememberPlacement(WindowPlacement placement)
+    {
+        ArgumentNullException.ThrowIfNull(placement);
+        _placement = placement;
+        if (placement.Size is { } size)
+        {
+            _placed = true;
+            Width = size.Width;
+            Height = size.Height;
+        }
+
+        if (placement.FullScreen)
+        {
+            WindowState = WindowState.FullScreen;
+        }
+    }
+
+    public void ToggleFullScreen()
+    {
+        WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
+        _placement?.RememberFullScreen(WindowState == WindowState.FullScreen);
+    }
+
+    private void OnFullScreenButton(object? sender, RoutedEventArgs e)
+    {
+        if (e.Source is Button button && button.Classes.Contains(FULL_SCREEN_CLASS))
+        {
+            ToggleFullScreen();
+            e.Handled = true;
+        }
+    }
+
+    protected override void OnClosing(WindowClosingEventArgs e)
+    {
+        base.OnClosing(e);
+        if (_placement is not null && !e.Cancel)
+        {
+            _placement.RememberFullScreen(WindowState == WindowState.FullScreen);
+            if (_normalSize.Width > 0)
+            {
+                _placement.RememberSize(_normalSize.Width, _normalSize.Height);
+            }
+        }
+    }
+
+    /// <summary>The canvas shown now; views follow it through the canvas's class and size resources.</summary>
+    public CanvasArrangement Arrangement { get; private set; }
+
+    protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
+    {
+        base.OnPropertyChanged(change);
+        // The base window sets its size before the canvas is built.
+        if (change.Property == ClientSizeProperty && _canvas is not null)
+        {
+            if (WindowState == WindowState.Normal)
+            {
+                _normalSize = ClientSize;
+            }
+
+            var chosen = ArrangementChooser.Choose(ClientSize.Width, ClientSize.Height, Arrangement);
+            if (chosen != Arrangement)
+            {
+                Arrangement = chosen;
+                ApplyArrangement();
+            }
+        }
+    }
+
+    private void ApplyArrangement()
+    {
+        var wide = Arrangement == CanvasArrangement.Wide;
+        _canvas.Width = wide ? WIDE_CANVAS_WIDTH : CANVAS_WIDTH;
+        _canvas.Height = wide ? WIDE_CANVAS_HEIGHT : CANVAS_HEIGHT;
+        _canvas.Classes.Set(WIDE_CLASS, wide);
+        CanvasSizes.Apply(_canvas.Resources, Arrangement, key => this.TryFindResource(key, out var value) ? value : null);
+    }
+
     protected override void OnKeyDown(KeyEventArgs e)
     {
         base.OnKeyDown(e);
@@ -62,14 +159,32 @@ public partial class MainWindow : Window, ILayerHost
 
         if (e.Key == Key.F11)
         {
-            WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
+            ToggleFullScreen();
             e.Handled = true;
         }
-        else if (e.Key == Key.Escape && !_fadeOverlay.IsHitTestVisible)
+        else if (IsBackKey(e.Key) && !_fadeOverlay.IsHitTestVisible)
         {
             e.Handled = PressVisibleBackButton();
         }
     }
+
+    /// <summary>
+    /// Up and Down leave a one-line text field for the nearest control above or below: the field
+    /// would keep them for its caret, and a remote has no Tab key.
+    /// </summary>
+    private void LeaveTextFieldByArrow(object? sender, KeyEventArgs e)
+    {
+        if (e.Handled || e.Key is not (Key.Up or Key.Down) || FocusManager?.GetFocusedElement() is not TextBox { AcceptsReturn: false })
+        {
+            return;
+        }
+
+        e.Handled = FocusManager.TryMoveFocus(e.Key == Key.Up ? NavigationDirection.Up : NavigationDirection.Down);
+    }
+
+    /// <summary>Esc, or Backspace where it does not edit text (a remote's Back key sends one of them).</summary>
+    private bool IsBackKey(Key key) =>
+        key == Key.Escape || (key == Key.Back && FocusManager?.GetFocusedElement() is not TextBox);
 
     /// <summary>
     /// Presses the back button of what is on top: the top covering layer's, or with none open the
@@ -138,6 +253,11 @@ public partial class MainWindow : Window, ILayerHost
 
     private void FitToScreen()
     {
+        if (_placed)
+        {
+            return;
+        }
+
         var screen = Screens?.ScreenFromWindow(this) ?? Screens?.Primary;
         if (screen is null)
         {

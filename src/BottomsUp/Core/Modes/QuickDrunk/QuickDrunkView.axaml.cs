@@ -287,18 +287,10 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
     private static string PlayersLabel(int count, string players) =>
         string.Format(CultureInfo.InvariantCulture, "{0} {1}", count, players);
 
-    /// <summary>2 and 3 players: one band each; 4: two by two; 5: two by two and a wide band below.</summary>
+    /// <summary>One area per player, placed by <see cref="PlayerAreasPanel"/> for the canvas's shape.</summary>
     private static LayoutController BuildLayout(int players)
     {
-        var columns = players >= 4 ? 2 : 1;
-        var rows = (players + columns - 1) / columns;
-        var grid = new Grid
-        {
-            RowSpacing = AREA_GAP,
-            ColumnSpacing = AREA_GAP,
-            RowDefinitions = new RowDefinitions(string.Join(",", Enumerable.Repeat("*", rows))),
-            ColumnDefinitions = new ColumnDefinitions(string.Join(",", Enumerable.Repeat("*", columns))),
-        };
+        var grid = new PlayerAreasPanel { Gap = AREA_GAP };
         var areas = new PlayerLayoutController[players];
         for (var i = 0; i < players; i++)
         {
@@ -335,13 +327,6 @@ public partial class QuickDrunkView : UserControl, IQuickDrunkView
                 },
             };
             AccessibleText.Set(area, StringIds.Accessible_QuickDrunkArea, AreaName(i));
-            Grid.SetRow(area, i / columns);
-            Grid.SetColumn(area, i % columns);
-            if (i == players - 1 && players % columns != 0)
-            {
-                Grid.SetColumnSpan(area, columns);
-            }
-
             grid.Children.Add(area);
             areas[i] = new PlayerLayoutController(area, counter);
         }

@@ -19,9 +19,11 @@ public sealed class TopicToggleRow : UserControl
         {
             Name = "_topicsNames" + index,
             VerticalAlignment = VerticalAlignment.Center,
-            FontSize = 20,
             FontWeight = FontWeight.SemiBold,
         };
+
+        // The topic's name follows the canvas's status size, so it grows on the wide canvas.
+        Label.Bind(TextBlock.FontSizeProperty, Label.GetResourceObservable("StatusFontSize"));
         Toggle = new ToggleSwitch { Name = "_toggles" + index, OnContent = string.Empty, OffContent = string.Empty, MinWidth = 0 };
         AutomationProperties.SetLabeledBy(Toggle, Label);
         Toggle.PropertyChanged += (_, e) =>
