@@ -42,8 +42,8 @@ public sealed class AccessibilityTreeTests : IDisposable
     [Fact]
     public async Task A_screen_reader_finds_the_game_by_name_presses_through_it_and_meets_only_the_open_dialog()
     {
-        var xvfb = Which("Xvfb");
-        var session = Which("dbus-run-session");
+        var xvfb = GameProcess.Which("Xvfb");
+        var session = GameProcess.Which("dbus-run-session");
         if (xvfb is null || session is null || !File.Exists("/usr/libexec/at-spi-bus-launcher") || !HasPyatspi())
         {
             Assert.Skip("Xvfb, dbus-run-session, at-spi2-core or python3-pyatspi is missing (.ci/run installs them).");
@@ -59,7 +59,7 @@ public sealed class AccessibilityTreeTests : IDisposable
             ["play"] = EnglishText(nameof(StringIds.StartGameButtonText)),
         };
         var script = Path.Combine(AppContext.BaseDirectory, "EndToEnd", "Accessibility", "run_with_bus.sh");
-        var check = Start(session, $"-- bash \"{script}\" \"{GameAssembly()}\" \"English\" \"{strings["tile"]}\" \"{strings["play"]}\"", new()
+        var check = Start(session, $"-- bash \"{script}\" \"{GameProcess.Assembly()}\" \"English\" \"{strings["tile"]}\" \"{strings["play"]}\"", new()
         {
             ["DISPLAY"] = ":" + number!.Trim(),
             ["BOTTOMSUP_DATA_DIR"] = _data,
@@ -95,19 +95,6 @@ public sealed class AccessibilityTreeTests : IDisposable
         return probe.HasExited && probe.ExitCode == 0;
     }
 
-    private static string GameAssembly()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "BottomsUp.slnx")))
-        {
-            directory = directory.Parent;
-        }
-
-        Assert.NotNull(directory);
-        var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        return Path.Combine(directory.FullName, "src", "BottomsUp", "bin", configuration, "net10.0", "BottomsUp.dll");
-    }
-
     private Process Start(string file, string arguments, Dictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo(file, arguments) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
@@ -121,9 +108,4 @@ public sealed class AccessibilityTreeTests : IDisposable
         return process;
     }
 
-    private static string? Which(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }

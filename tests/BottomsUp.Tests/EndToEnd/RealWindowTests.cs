@@ -39,8 +39,8 @@ public sealed class RealWindowTests : IDisposable
     [Fact]
     public async Task The_game_opens_a_window_and_fades_into_the_first_screen()
     {
-        var xvfb = Which("Xvfb");
-        var import = Which("import");
+        var xvfb = GameProcess.Which("Xvfb");
+        var import = GameProcess.Which("import");
         if (xvfb is null || import is null)
         {
             Assert.Skip("Xvfb or ImageMagick's import is not installed: the real-window test needs both (.ci/run installs them).");
@@ -55,7 +55,7 @@ public sealed class RealWindowTests : IDisposable
         var firstScreen = new TaskCompletionSource();
         var lines = new List<string>();
         var sawLanguageScreen = false;
-        var game = Start("dotnet", $"\"{GameAssembly()}\"", new Dictionary<string, string>
+        var game = Start("dotnet", $"\"{GameProcess.Assembly()}\"", new Dictionary<string, string>
         {
             ["DISPLAY"] = display,
             ["BOTTOMSUP_DATA_DIR"] = _data,
@@ -106,9 +106,9 @@ public sealed class RealWindowTests : IDisposable
     [Fact]
     public async Task Full_screen_on_a_wide_screen_fills_it_with_the_wide_canvas()
     {
-        var xvfb = Which("Xvfb");
-        var import = Which("import");
-        var windowManager = Which("openbox");
+        var xvfb = GameProcess.Which("Xvfb");
+        var import = GameProcess.Which("import");
+        var windowManager = GameProcess.Which("openbox");
         if (xvfb is null || import is null || windowManager is null)
         {
             Assert.Skip("Xvfb, ImageMagick's import or openbox is not installed: full screen needs a window manager (.ci/run installs them).");
@@ -124,7 +124,7 @@ public sealed class RealWindowTests : IDisposable
         new FilePreferenceStore(DataPaths.PreferencesFile(_data)).SetInt(WindowPlacement.FULL_SCREEN_KEY, 1);
         var firstScreen = new TaskCompletionSource();
         var lines = new List<string>();
-        var game = Start("dotnet", $"\"{GameAssembly()}\"", new Dictionary<string, string>
+        var game = Start("dotnet", $"\"{GameProcess.Assembly()}\"", new Dictionary<string, string>
         {
             ["DISPLAY"] = display,
             ["BOTTOMSUP_DATA_DIR"] = _data,
@@ -167,21 +167,6 @@ public sealed class RealWindowTests : IDisposable
         Assert.False(game.HasExited, "The game ended on its own");
     }
 
-    private static string GameAssembly()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "BottomsUp.slnx")))
-        {
-            directory = directory.Parent;
-        }
-
-        Assert.NotNull(directory);
-        var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var path = Path.Combine(directory.FullName, "src", "BottomsUp", "bin", configuration, "net10.0", "BottomsUp.dll");
-        Assert.True(File.Exists(path), $"The game is not built at {path}");
-        return path;
-    }
-
     private Process Start(string file, string arguments, Dictionary<string, string>? environment)
     {
         var info = new ProcessStartInfo(file, arguments)
@@ -216,9 +201,4 @@ public sealed class RealWindowTests : IDisposable
         return colours.Count;
     }
 
-    private static string? Which(string name) =>
-        (Environment.GetEnvironmentVariable("PATH") ?? string.Empty)
-            .Split(Path.PathSeparator)
-            .Select(dir => Path.Combine(dir, name))
-            .FirstOrDefault(File.Exists);
 }

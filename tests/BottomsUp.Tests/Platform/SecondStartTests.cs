@@ -41,7 +41,7 @@ public sealed class SecondStartTests : IDisposable
 
         var shown = new TaskCompletionSource();
         var forward = new TaskCompletionSource();
-        var first = Start("dotnet", [GameAssembly()], display);
+        var first = Start("dotnet", [GameProcess.Assembly()], display);
         first.ErrorDataReceived += (_, e) =>
         {
             if (e.Data?.Contains(FadeOverlay.FADE_IN_DONE) == true)
@@ -57,7 +57,7 @@ public sealed class SecondStartTests : IDisposable
         first.BeginErrorReadLine();
         await shown.Task.WaitAsync(TimeSpan.FromSeconds(60), token);
 
-        var second = Start("dotnet", [GameAssembly()], display);
+        var second = Start("dotnet", [GameProcess.Assembly()], display);
         await second.WaitForExitAsync(token).WaitAsync(TimeSpan.FromSeconds(30), token);
         var said = await second.StandardError.ReadToEndAsync(token);
 
@@ -86,17 +86,4 @@ public sealed class SecondStartTests : IDisposable
         return process;
     }
 
-    private static string GameAssembly()
-    {
-        var directory = new DirectoryInfo(AppContext.BaseDirectory);
-        while (directory is not null && !File.Exists(Path.Combine(directory.FullName, "BottomsUp.slnx")))
-        {
-            directory = directory.Parent;
-        }
-
-        var configuration = AppContext.BaseDirectory.Contains($"{Path.DirectorySeparatorChar}Release{Path.DirectorySeparatorChar}") ? "Release" : "Debug";
-        var path = Path.Combine(directory!.FullName, "src", "BottomsUp", "bin", configuration, "net10.0", "BottomsUp.dll");
-        Assert.True(File.Exists(path), $"The game is not built at {path}");
-        return path;
-    }
 }
