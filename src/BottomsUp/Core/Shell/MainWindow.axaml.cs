@@ -70,7 +70,7 @@ public partial class MainWindow : Window, ILayerHost
 
     /// <summary>
     /// Takes the size and full screen the game had when it last closed, and keeps them from now on:
-    /// full screen as it is toggled, the size when the window closes.
+    /// full screen whenever the window's state changes, the size when the window closes.
     /// </summary>
     public void RememberPlacement(WindowPlacement placement)
     {
@@ -92,7 +92,6 @@ public partial class MainWindow : Window, ILayerHost
     public void ToggleFullScreen()
     {
         WindowState = WindowState == WindowState.FullScreen ? WindowState.Normal : WindowState.FullScreen;
-        _placement?.RememberFullScreen(WindowState == WindowState.FullScreen);
     }
 
     private void OnFullScreenButton(object? sender, RoutedEventArgs e)
@@ -123,6 +122,12 @@ public partial class MainWindow : Window, ILayerHost
     protected override void OnPropertyChanged(AvaloniaPropertyChangedEventArgs change)
     {
         base.OnPropertyChanged(change);
+        // Kept as the window reports it: a window manager may confirm a request late, or go full screen itself.
+        if (change.Property == WindowStateProperty)
+        {
+            _placement?.RememberFullScreen(WindowState == WindowState.FullScreen);
+        }
+
         // The base window sets its size before the canvas is built.
         if (change.Property == ClientSizeProperty && _canvas is not null)
         {

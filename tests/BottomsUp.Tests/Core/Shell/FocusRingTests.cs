@@ -1,5 +1,7 @@
+using Avalonia;
 using Avalonia.Controls;
 using Avalonia.Controls.Primitives;
+using Avalonia.Headless;
 using Avalonia.Input;
 using Avalonia.Media;
 using Avalonia.VisualTree;
@@ -38,5 +40,45 @@ public class FocusRingTests
         var scale = focused.RenderTransform!.Value.M11;
         Assert.InRange(scale, 1.01, 1.1);
         Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    /// <summary>The ring is drawn outside the control's edge, so nothing that lays the control out may cut it away.</summary>
+    [AvaloniaTheory]
+    [InlineData(540, 960)]
+    [InlineData(1920, 1080)]
+    public void The_ring_is_drawn_white_all_round_the_focused_button(double width, double height)
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("CurrentLanguage", (int)LanguageAcronymEnum.en);
+        using var game = TestGame.Start(TestPlatform.Create(preferences: store));
+        game.FinishFade();
+        game.Resize(width, height);
+        game.Press(Key.Tab);
+        game.Run(0.2);
+
+        var focused = Assert.IsAssignableFrom<Button>(game.Focused());
+        var bounds = focused.GetTransformedBounds()!.Value;
+        var box = bounds.Bounds.TransformToAABB(bounds.Transform);
+        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("No frame was drawn");
+        using var png = new MemoryStream();
+        frame.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png.ToArray());
+
+        // Just outside the middle of each side, where the white outer ring runs.
+        var outside = 5 * height / CANVAS_HEIGHT;
+        var spots = new (double X, double Y, string Side)[]
+        {
+            (box.Center.X, box.Top - outside, "top"),
+            (box.Center.X, box.Bottom + outside, "bottom"),
+            (box.Left - outside, box.Center.Y, "left"),
+            (box.Right + outside, box.Center.Y, "right"),
+        };
+        foreach (var (x, y, side) in spots)
+        {
+            var brightest = Enumerable.Range(-3, 7)
+                .Select(d => side is "top" or "bottom" ? bitmap.GetPixel((int)x, (int)y + d) : bitmap.GetPixel((int)x + d, (int)y))
+                .Max(p => Math.Min(p.Red, Math.Min(p.Green, p.Blue)));
+            Assert.True(brightest > 200, $"No white ring on the {side} of the focused button at {width}x{height} (brightest {brightest})");
+        }
     }
 }

@@ -50,6 +50,24 @@ public class WindowPlacementTests
         Assert.Equal(WindowState.FullScreen, next.Window.WindowState);
     }
 
+    /// <summary>
+    /// A window manager may take the window to full screen itself, or report our request a moment
+    /// later; either way the stored choice follows the window, not the request, and is kept at once,
+    /// so a game killed rather than closed still opens as it was.
+    /// </summary>
+    [AvaloniaFact]
+    public void Full_screen_set_by_the_window_manager_is_kept_before_the_game_closes()
+    {
+        var store = new MemoryPreferenceStore();
+        using var game = Run(store);
+        game.Window.WindowState = WindowState.FullScreen;
+        game.Run(0.1);
+        Assert.Equal(1, store.GetInt(WindowPlacement.FULL_SCREEN_KEY));
+        game.Window.WindowState = WindowState.Normal;
+        game.Run(0.1);
+        Assert.Equal(0, store.GetInt(WindowPlacement.FULL_SCREEN_KEY));
+    }
+
     [AvaloniaFact]
     public void The_window_opens_at_the_size_it_was_closed_at()
     {
