@@ -5,6 +5,7 @@ using Avalonia.Headless;
 using Avalonia.Input;
 using Avalonia.Media;
 using Avalonia.VisualTree;
+using BottomsUp.Core.Shell;
 using BottomsUp.Platform;
 using BottomsUp.Tests.Support;
 using BottomsUp.Translation;
@@ -57,15 +58,11 @@ public class FocusRingTests
         game.Run(0.2);
 
         var focused = Assert.IsAssignableFrom<Button>(game.Focused());
-        var bounds = focused.GetTransformedBounds()!.Value;
-        var box = bounds.Bounds.TransformToAABB(bounds.Transform);
-        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("No frame was drawn");
-        using var png = new MemoryStream();
-        frame.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
-        using var bitmap = SkiaSharp.SKBitmap.Decode(png.ToArray());
+        using var bitmap = Frame(game);
+        var box = OnFrame(game, focused, bitmap);
 
         // Just outside the middle of each side, where the white outer ring runs.
-        var outside = 5 * height / CANVAS_HEIGHT;
+        var outside = 5 * bitmap.Height / (game.Window.Arrangement == CanvasArrangement.Wide ? 900.0 : CANVAS_HEIGHT);
         var spots = new (double X, double Y, string Side)[]
         {
             (box.Center.X, box.Top - outside, "top"),
@@ -80,5 +77,41 @@ public class FocusRingTests
                 .Max(p => Math.Min(p.Red, Math.Min(p.Green, p.Blue)));
             Assert.True(brightest > 200, $"No white ring on the {side} of the focused button at {width}x{height} (brightest {brightest})");
         }
+    }
+
+    /// <summary>A name field being typed in keeps the game's surface colour instead of going black.</summary>
+    [AvaloniaFact]
+    public void The_focused_name_field_keeps_the_surface_colour()
+    {
+        var store = new MemoryPreferenceStore();
+        store.SetInt("CurrentLanguage", (int)LanguageAcronymEnum.en);
+        using var game = TestGame.Start(TestPlatform.Create(preferences: store));
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(BottomsUp.Core.GameScene.TruthOrDare);
+        game.FinishFade();
+        var field = Assert.IsType<TextBox>(game.Focused());
+
+        using var bitmap = Frame(game);
+        var box = OnFrame(game, field, bitmap);
+        // Right of the caret and the hint, inside the field.
+        var pixel = bitmap.GetPixel((int)(box.Right - (box.Width * 0.2)), (int)box.Center.Y);
+        Assert.True(pixel.Red + pixel.Green + pixel.Blue > 90, $"The focused field is drawn {pixel}, nearly black");
+    }
+
+    private static SkiaSharp.SKBitmap Frame(TestGame game)
+    {
+        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("No frame was drawn");
+        using var png = new MemoryStream();
+        frame.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
+        return SkiaSharp.SKBitmap.Decode(png.ToArray());
+    }
+
+    /// <summary>Where <paramref name="control"/> is drawn on the captured frame, in the frame's pixels.</summary>
+    private static Rect OnFrame(TestGame game, Visual control, SkiaSharp.SKBitmap frame)
+    {
+        var toWindow = control.TransformToVisual(game.Window) ?? throw new InvalidOperationException("Not in the window");
+        var scale = frame.Width / game.Window.ClientSize.Width;
+        var box = new Rect(control.Bounds.Size).TransformToAABB(toWindow);
+        return new Rect(box.X * scale, box.Y * scale, box.Width * scale, box.Height * scale);
     }
 }
