@@ -184,7 +184,9 @@ public partial class MainWindow : Window, ILayerHost
             return;
         }
 
-        e.Handled = FocusManager.TryMoveFocus(e.Key == Key.Up ? NavigationDirection.Up : NavigationDirection.Down);
+        // Focused as an arrow key focuses, so the ring shows where it lands.
+        var next = FocusManager.FindNextElement(e.Key == Key.Up ? NavigationDirection.Up : NavigationDirection.Down);
+        e.Handled = next is not null && FocusManager.Focus(next, NavigationMethod.Directional, e.KeyModifiers);
     }
 
     /// <summary>Esc, or Backspace where it does not edit text (a remote's Back key sends one of them).</summary>

@@ -112,6 +112,28 @@ public class KeyPlayTests
         Assert.Equal(GameScene.TruthOrDare, game.ActiveScene);
     }
 
+    /// <summary>An arrow out of a name field lands with the ring showing, as any other arrow does.</summary>
+    [AvaloniaFact]
+    public void Down_out_of_the_name_field_shows_the_ring_where_it_lands()
+    {
+        using var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(GameScene.TruthOrDare);
+        game.FinishFade();
+        foreach (var name in new[] { "Ana", "Luis" })
+        {
+            game.Type(name);
+            game.Press(Key.Enter);
+            game.Run(0.3);
+        }
+
+        game.Press(Key.Down);
+        game.Run(0.3);
+        var landed = Assert.IsAssignableFrom<Control>(game.Focused());
+        Assert.NotEqual("_playerInputField", landed.Name);
+        Assert.True(landed.Classes.Contains(":focus-visible"), $"{landed.Name} has focus but shows no ring");
+    }
+
     [AvaloniaTheory]
     [InlineData(540, 960, Key.Down, Key.Down)]
     [InlineData(1920, 1080, Key.Down, Key.Right)]
