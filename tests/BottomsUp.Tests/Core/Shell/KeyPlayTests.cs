@@ -1,5 +1,6 @@
 using Avalonia.Controls;
 using Avalonia.Input;
+using Avalonia.VisualTree;
 using BottomsUp.Core;
 using BottomsUp.Core.Modes.SpinTheBottle;
 using BottomsUp.Core.Modes.TruthOrDare;
@@ -68,7 +69,8 @@ public class KeyPlayTests
 
         Walk(game, (Key.Enter, null));
         Assert.True(view.IsGamePanelShown);
-        Walk(game, (Key.Down, "_gameBackButton"), (Key.Down, "_truthButton"));
+        // The game panel arrives with focus on its first action.
+        Assert.Equal("_truthButton", FocusedName(game));
 
         // Each player in turn, truth then dare then truth: the line names whose turn it is and the card changes.
         var turns = new List<string>();
@@ -110,6 +112,37 @@ public class KeyPlayTests
         game.Run(0.5);
         Assert.Equal("Ann", view.PlayerInputField.Text);
         Assert.Equal(GameScene.TruthOrDare, game.ActiveScene);
+    }
+
+    /// <summary>
+    /// Enter on the start button slides the game panel in with focus on its first action: nothing to
+    /// hunt for with the arrows.
+    /// </summary>
+    [AvaloniaTheory]
+    [InlineData(GameScene.TruthOrDare, "_truthButton")]
+    [InlineData(GameScene.NeverHaveIEver, "_nextSentenceButton")]
+    [InlineData(GameScene.WouldYouRather, "_bottomButton")]
+    public void Focus_follows_the_panel_that_slides_in(GameScene scene, string firstAction)
+    {
+        using var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
+        game.FinishFade();
+        game.Shell.ScenesController.ChangeScene(scene);
+        game.FinishFade();
+        if (FocusedName(game) == "_playerInputField")
+        {
+            foreach (var name in new[] { "Ana", "Luis" })
+            {
+                game.Type(name);
+                game.Press(Key.Enter);
+                game.Run(0.3);
+            }
+        }
+
+        var start = game.Window.GetVisualDescendants().OfType<Button>()
+            .Single(b => b.Name is "_startGameButton" or "_createGameButton" && b.IsEffectivelyVisible);
+        Assert.True(start.Focus(NavigationMethod.Tab));
+        Walk(game, (Key.Enter, firstAction));
+        Assert.Contains(":focus-visible", ((Control)game.Focused()!).Classes);
     }
 
     /// <summary>An arrow out of a name field lands with the ring showing, as any other arrow does.</summary>

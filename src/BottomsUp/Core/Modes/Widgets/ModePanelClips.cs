@@ -1,6 +1,9 @@
 using Avalonia;
 using Avalonia.Controls;
+using Avalonia.Input;
 using Avalonia.Media;
+using Avalonia.VisualTree;
+using BottomsUp.Core.Shell.Layers;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Modes.Widgets;
@@ -34,7 +37,12 @@ public static class ModePanelClips
             t =>
             {
                 incoming.RenderTransform = transform;
+                var arriving = !incoming.IsVisible;
                 incoming.IsVisible = true;
+                if (arriving)
+                {
+                    FollowFocus(incoming, outgoing);
+                }
 
                 // The panel on its way out takes no more touches, even while part of it still shows.
                 incoming.IsHitTestVisible = true;
@@ -50,6 +58,46 @@ public static class ModePanelClips
                 transform.X = 0;
                 outgoing.IsVisible = false;
             }));
+    }
+
+    /// <summary>
+    /// Focus on the panel going away (or on nothing, once it hides) moves to the arriving panel: to the
+    /// control it names with <see cref="Covering.FocusProperty"/>, else its text field, else its first
+    /// main button (one that does not go back). A keyboard or a remote then plays on without hunting
+    /// for it. A panel with none (Quick drunk's areas are held by their number keys) takes no focus.
+    /// </summary>
+    private static void FollowFocus(Control incoming, Control outgoing)
+    {
+        var focus = TopLevel.GetTopLevel(incoming)?.FocusManager;
+        if (focus is null || (focus.GetFocusedElement() is Visual focused && !outgoing.IsVisualAncestorOf(focused) && focused != outgoing))
+        {
+            return;
+        }
+
+        var candidates = incoming.GetVisualDescendants().OfType<Control>()
+            .Where(c => c.Focusable && c.IsEffectivelyEnabled && IsShownWithin(c, incoming))
+            .ToList();
+        var declared = Covering.GetFocus(incoming);
+        var target = candidates.FirstOrDefault(c => declared is not null && c.Name == declared)
+            ?? candidates.OfType<TextBox>().FirstOrDefault()
+            ?? candidates.FirstOrDefault(c => c is Button && c.Classes.Contains("primary") && !c.Classes.Contains("back"));
+        if (target is not null)
+        {
+            Covering.FocusWhenShown(target);
+        }
+    }
+
+    private static bool IsShownWithin(Control control, Control panel)
+    {
+        for (Visual? v = control; v is not null && v != panel; v = v.GetVisualParent())
+        {
+            if (!v.IsVisible)
+            {
+                return false;
+            }
+        }
+
+        return true;
     }
 
     /// <summary>Places the panels as the mode panel shows them at entry.</summary>
