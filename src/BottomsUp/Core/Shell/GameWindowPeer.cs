@@ -13,13 +13,6 @@ public sealed class GameWindowPeer : WindowAutomationPeer
     public GameWindowPeer(MainWindow owner) : base(owner)
     {
         _window = owner;
-        QuietAccessibilityTree.WindowContentChanged += root =>
-        {
-            if (ReferenceEquals(root, _window))
-            {
-                Refresh();
-            }
-        };
 
         // Subscribed before any screen reader: the focused control gets its quiet peer first, so the
         // focus the reader is told of is a control of the tree it walked.

@@ -3,6 +3,7 @@ using Avalonia;
 using Avalonia.Automation;
 using Avalonia.Automation.Peers;
 using Avalonia.Controls;
+using Avalonia.Threading;
 using Avalonia.VisualTree;
 
 namespace BottomsUp.Core.Shell;
@@ -24,16 +25,25 @@ public static class QuietAccessibilityTree
     private static readonly FieldInfo PeerField = typeof(Control).GetField("_automationPeer", BindingFlags.Instance | BindingFlags.NonPublic)
         ?? throw new InvalidOperationException("Avalonia's Control no longer keeps its automation peer in _automationPeer.");
 
+    /// <summary>The peers (or windows) whose children changed since the screen reader was last told.</summary>
+    private static readonly HashSet<Control> Changed = [];
+
     static QuietAccessibilityTree()
     {
-        // What a peer lists changes when a control deep under it is shown, hidden, added or removed;
-        // the nearest peer above it is told, so the screen reader reads the tree again.
+        // What a peer lists changes when a control deep under it is shown, hidden, added or removed, or
+        // starts or stops being announced; the nearest peer above it is told, so the screen reader reads
+        // the tree again.
         Visual.IsVisibleProperty.Changed.AddClassHandler<Control>((control, _) => ChangedUnder(control.GetVisualParent()));
         Visual.VisualParentProperty.Changed.AddClassHandler<Control>((_, change) => ChangedUnder(change.OldValue as Visual ?? change.NewValue as Visual));
+        TextBlock.TextProperty.Changed.AddClassHandler<TextBlock>((text, change) =>
+        {
+            if (string.IsNullOrWhiteSpace(change.OldValue as string) != string.IsNullOrWhiteSpace(change.NewValue as string))
+            {
+                ChangedUnder(text.GetVisualParent());
+            }
+        });
+        AutomationProperties.NameProperty.Changed.AddClassHandler<Control>((control, _) => ChangedUnder(control.GetVisualParent()));
     }
-
-    /// <summary>Raised when something under the window (not under an announced control) changed.</summary>
-    internal static event Action<Visual>? WindowContentChanged;
 
     /// <summary>The one peer a screen reader knows <paramref name="control"/> by, made the control's own on first use.</summary>
     public static AutomationPeer PeerOf(Control control)
@@ -142,17 +152,36 @@ public static class QuietAccessibilityTree
     {
         for (var item = visual; item is not null; item = item.GetVisualParent())
         {
-            if (item is Control control && ControlAutomationPeer.FromElement(control) is QuietPeer peer)
+            if (item is Control control && ControlAutomationPeer.FromElement(control) is QuietPeer or GameWindowPeer)
             {
-                peer.Refresh();
+                Tell(control);
                 return;
             }
+        }
+    }
 
-            if (item is TopLevel)
+    /// <summary>A scene shown at once changes hundreds of controls: the screen reader is told once, after them.</summary>
+    private static void Tell(Control changed)
+    {
+        if (Changed.Add(changed) && Changed.Count == 1)
+        {
+            Dispatcher.UIThread.Post(() =>
             {
-                WindowContentChanged?.Invoke(item);
-                return;
-            }
+                var all = Changed.ToList();
+                Changed.Clear();
+                foreach (var control in all)
+                {
+                    switch (ControlAutomationPeer.FromElement(control))
+                    {
+                        case QuietPeer peer:
+                            peer.Refresh();
+                            break;
+                        case GameWindowPeer window:
+                            window.Refresh();
+                            break;
+                    }
+                }
+            }, DispatcherPriority.Background);
         }
     }
 }

@@ -85,6 +85,26 @@ public class QuietAccessibilityTreeTests
         Assert.DoesNotContain(tile, Walk(window));
     }
 
+    [AvaloniaFact]
+    public void The_tree_follows_what_is_shown_deep_under_a_node()
+    {
+        using var visit = LookVisit.Start(LanguageAcronymEnum.en, "changes");
+        visit.ChooseLanguage();
+        visit.Click("_openOwnSentencesButton");
+        visit.Click("_modeButton2");
+        var window = ControlAutomationPeer.CreatePeerForElement(visit.Game.Window);
+        const string sentence = "Tell the group about your worst haircut.";
+        Assert.DoesNotContain(Walk(window), n => n.GetName() == sentence);
+
+        visit.Click("_inputField", 0);
+        visit.Game.Type(sentence);
+        visit.Click("_addSentenceButton", 0.2);
+        Assert.Contains(Walk(window), n => n.GetName() == sentence);
+
+        visit.Click("_deleteSentenceButton", 0.2);
+        Assert.DoesNotContain(Walk(window), n => n.GetName() == sentence);
+    }
+
     private static IEnumerable<AutomationPeer> Walk(AutomationPeer peer)
     {
         yield return peer;
