@@ -7,7 +7,7 @@ namespace BottomsUp.Tests.EndToEnd;
 /// <summary>
 /// The built game in a real window, read over the desktop's accessibility bus as a screen reader
 /// reads it: the application's name, the named buttons, a press through the accessibility action,
-/// and a dialog that hides what it covers.
+/// a dialog that hides what it covers, and no layout containers between the controls.
 /// </summary>
 public sealed class AccessibilityTreeTests : IDisposable
 {
@@ -74,6 +74,15 @@ public sealed class AccessibilityTreeTests : IDisposable
         Assert.Contains("pressed " + strings["tile"], lines);
         Assert.Contains("found " + strings["play"], lines);
         Assert.Contains("hidden " + strings["tile"], lines);
+
+        // What a screen reader walks is the window, the named controls and the texts: no layout in between.
+        var census = string.Join("; ", lines.Where(l => l.StartsWith("nodes ", StringComparison.Ordinal) || l.StartsWith("layout-named ", StringComparison.Ordinal)));
+        foreach (var screen in new[] { "menu", "dialog" })
+        {
+            var nodes = lines.Single(l => l.StartsWith($"nodes {screen} ", StringComparison.Ordinal));
+            Assert.Contains($"layout-named {screen} 0 ", lines.Select(l => l + " "));
+            Assert.True(int.Parse(nodes.Split(' ')[2], System.Globalization.CultureInfo.InvariantCulture) > 5, census);
+        }
     }
 
     private static string EnglishText(string id)

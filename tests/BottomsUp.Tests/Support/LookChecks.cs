@@ -15,7 +15,8 @@ namespace BottomsUp.Tests.Support;
 /// <summary>
 /// What a person would see go wrong on the canvas shown now: a text cut off, overflowing its box or
 /// shrunk below a readable size; a control off the canvas or under something that takes its press;
-/// a control a screen reader cannot name in the current language, a decorative picture it announces.
+/// lines of a text drawn over one another; a control a screen reader cannot name in the current
+/// language, a decorative picture it announces.
 /// Each problem is one plain sentence.
 /// </summary>
 public static class LookChecks
@@ -90,6 +91,13 @@ public static class LookChecks
         if (layout.TextLines.Any(l => l.HasCollapsed))
         {
             problems.Add($"{shown} is cut off with an ellipsis");
+        }
+
+        // A line height set for another size (before the style applied, or on the other canvas) draws
+        // the lines of a wrapped text over one another.
+        if (layout.TextLines.Count > 1 && !double.IsNaN(text.LineHeight) && text.LineHeight < text.FontSize)
+        {
+            problems.Add($"{shown} draws its lines over one another: {text.LineHeight:0.#} px apart for {text.FontSize:0.#} px text");
         }
 
         if (BrokenWord(text.Text, layout) is { } word)

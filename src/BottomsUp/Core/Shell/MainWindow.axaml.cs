@@ -30,7 +30,7 @@ public partial class MainWindow : Window, ILayerHost
         Layers = new LayerStack(this);
         AddHandler(KeyDownEvent, LeaveTextFieldByArrow, RoutingStrategies.Tunnel);
         AddHandler(Button.ClickEvent, OnFullScreenButton);
-        Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as WindowPeer)?.Refresh();
+        Layers.Changed += () => (ControlAutomationPeer.FromElement(this) as GameWindowPeer)?.Refresh();
         Opened += (_, _) =>
         {
             FitToScreen();
@@ -233,23 +233,8 @@ public partial class MainWindow : Window, ILayerHost
         return true;
     }
 
-    protected override AutomationPeer OnCreateAutomationPeer() => new WindowPeer(this);
-
-    /// <summary>With a layer open, a screen reader finds the layer (and what it lets through) and nothing under it.</summary>
-    private sealed class WindowPeer(MainWindow owner) : WindowAutomationPeer(owner)
-    {
-        public void Refresh() => InvalidateChildren();
-
-        protected override IReadOnlyList<AutomationPeer>? GetChildrenCore()
-        {
-            if (owner.Layers.Top is not { } top)
-            {
-                return base.GetChildrenCore();
-            }
-
-            return owner.Layers.SeeThrough.Prepend(top).Select(ControlAutomationPeer.CreatePeerForElement).ToArray();
-        }
-    }
+    /// <summary>A screen reader walks the quiet tree: named controls and texts, no layout between them.</summary>
+    protected override AutomationPeer OnCreateAutomationPeer() => new GameWindowPeer(this);
 
     /// <summary>The app icon for the window and the task bar, drawn ahead of time by packaging/IconMaker.</summary>
     private void UseAppIcon()

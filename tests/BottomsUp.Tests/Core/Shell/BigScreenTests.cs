@@ -15,24 +15,69 @@ public class BigScreenTests
 {
     private static readonly string[] PLAYERS = ["Ana", "Luis", "Maximiliano-José"];
 
-    /// <summary>A screen as a player reaches it: the scene, then the buttons pressed on it, then its turn and status lines.</summary>
-    private static readonly Dictionary<string, (GameScene Scene, string[] Presses, string[] TurnLines)> SCREENS = new()
+    /// <summary>
+    /// A screen as a player reaches it: the scene, then the buttons pressed on it, then what else the
+    /// player does to get there; its turn and status lines; whether it uses the real keyboard card, or
+    /// starts from damaged content files.
+    /// </summary>
+    private sealed record Screen(GameScene Scene, string[] Presses, string[] TurnLines, Action<TestGame>? Then = null, bool KeyboardCard = false, bool BrokenContent = false);
+
+    private static readonly Dictionary<string, Screen> SCREENS = new()
     {
-        ["language"] = (GameScene.LanguageSelectionScene, [], []),
-        ["menu"] = (GameScene.MainMenuScene, [], []),
-        ["pre-party"] = (GameScene.PreParty, ["_nextSentenceButton"], []),
-        ["never have I ever"] = (GameScene.NeverHaveIEver, ["_startGameButton", "_nextSentenceButton"], []),
-        ["truth or dare"] = (GameScene.TruthOrDare, [], []),
-        ["truth or dare game"] = (GameScene.TruthOrDare, ["_startGameButton", "_truthButton"], ["_currentPlayerPlayingText", "_nextPlayerToPlayText"]),
-        ["guess who game"] = (GameScene.GuessWho, ["_startGameButton"], ["_currentPlayersPlayingText"]),
-        ["spin the bottle game"] = (GameScene.SpinTheBottle, ["_startGameButton"], []),
-        ["ultra hot game"] = (GameScene.UltraHot, ["_startGameButton", "_nextSentenceButton"], []),
-        ["get to 40"] = (GameScene.GetTo40, [], []),
-        ["quick drunk"] = (GameScene.Quickdrunk, [], []),
-        ["quick drunk game"] = (GameScene.Quickdrunk, ["_startGameButton"], []),
-        ["would you rather"] = (GameScene.WouldYouRather, [], []),
-        ["sips counter"] = (GameScene.SipsCounter, [], []),
+        ["language"] = new(GameScene.LanguageSelectionScene, [], []),
+        ["menu"] = new(GameScene.MainMenuScene, [], []),
+        ["mode information"] = new(GameScene.MainMenuScene, ["_truthOrDareButton"], []),
+        ["our games"] = new(GameScene.MainMenuScene, ["_moreGamesButton"], []),
+        ["own sentences lists"] = new(GameScene.MainMenuScene, ["_openOwnSentencesButton"], []),
+        ["own sentences editor"] = new(GameScene.MainMenuScene, ["_openOwnSentencesButton", "_modeButton2"], [], WriteOwnSentence),
+        ["pre-party"] = new(GameScene.PreParty, ["_nextSentenceButton"], []),
+        ["sips reminder"] = new(GameScene.PreParty, ["_nextSentenceButton"], [], g => g.Run(601, 0.5)),
+        ["rating"] = new(GameScene.PreParty, ["_nextSentenceButton"], [], LeaveAfterTenMinutes),
+        ["never have I ever"] = new(GameScene.NeverHaveIEver, ["_startGameButton", "_nextSentenceButton"], []),
+        ["truth or dare"] = new(GameScene.TruthOrDare, [], []),
+        ["truth or dare game"] = new(GameScene.TruthOrDare, ["_startGameButton", "_truthButton"], ["_currentPlayerPlayingText", "_nextPlayerToPlayText"]),
+        ["guess who game"] = new(GameScene.GuessWho, ["_startGameButton"], ["_currentPlayersPlayingText"]),
+        ["spin the bottle game"] = new(GameScene.SpinTheBottle, ["_startGameButton"], []),
+        ["ultra hot game"] = new(GameScene.UltraHot, ["_startGameButton", "_nextSentenceButton"], []),
+        ["get to 40"] = new(GameScene.GetTo40, [], []),
+        ["quick drunk"] = new(GameScene.Quickdrunk, [], []),
+        ["quick drunk game"] = new(GameScene.Quickdrunk, ["_startGameButton"], []),
+        ["keyboard card"] = new(GameScene.Quickdrunk, ["_editSentenceButton"], [], KeyboardCard: true),
+        ["would you rather"] = new(GameScene.WouldYouRather, [], []),
+        ["sips counter"] = new(GameScene.SipsCounter, [], []),
+        ["sips counter count"] = new(GameScene.SipsCounter, ["_closeStartMessageButton", "_sipButton"], []),
+        ["sips counter surprise"] = new(GameScene.SipsCounter, ["_closeStartMessageButton"], [], SipUntilASurprise),
+        ["content error"] = new(GameScene.LanguageSelectionScene, [], [], BrokenContent: true),
     };
+
+    private static void WriteOwnSentence(TestGame game)
+    {
+        Assert.True(game.Click(game.Find<TextBox>("_inputField")));
+        game.Type("Tell # the story of your worst date, leaving nothing out, and who you would take next time.");
+        Assert.True(game.Click(game.Find<Button>("_addSentenceButton")));
+        game.Run(0.3);
+    }
+
+    /// <summary>Ten minutes of play, the reminder closed, then back: leaving asks for a rating.</summary>
+    private static void LeaveAfterTenMinutes(TestGame game)
+    {
+        game.Run(601, 0.5);
+        Assert.True(game.Click(Shown<Button>(game, "_closeButton")));
+        game.Run(0.6);
+        Assert.True(game.Click(game.Find<Button>("_gameBackButton")));
+        game.FinishFade();
+    }
+
+    private static void SipUntilASurprise(TestGame game)
+    {
+        for (var i = 0; i < 30 && !game.Find<Control>("_messagePanel").IsVisible; i++)
+        {
+            Assert.True(game.Click(game.Find<Button>("_sipButton")));
+            game.Run(0.1);
+        }
+
+        Assert.True(game.Find<Control>("_messagePanel").IsVisible, "no surprise after 30 sips");
+    }
 
     public static TheoryData<string, LanguageAcronymEnum, int, int> ScreensInEachLanguageAndArrangement()
     {
@@ -52,11 +97,18 @@ public class BigScreenTests
     /// <summary>Opens a screen in a window of the given size, the way a player gets there.</summary>
     private static TestGame Open(string screen, LanguageAcronymEnum language, double width, double height)
     {
-        var (scene, presses, _) = SCREENS[screen];
-        var game = TestGame.Start(TestPlatform.Create(1234, new MemoryPreferenceStore()));
+        var (scene, presses, _, then, keyboardCard, broken) = SCREENS[screen];
+        var platform = TestPlatform.Create(1234, new MemoryPreferenceStore(), broken ? DamagedContent() : null);
+        var game = keyboardCard ? TestGame.StartWithKeyboardCard(platform) : TestGame.Start(platform);
         game.Resize(width, height);
         game.FinishFade();
         Screenshots.UseLanguage(language);
+        if (broken)
+        {
+            game.Run(1);
+            return game;
+        }
+
         game.Hub.GetPersistanceController().SavePlayersArray(PLAYERS);
         if (scene != GameScene.LanguageSelectionScene)
         {
@@ -70,9 +122,23 @@ public class BigScreenTests
             game.Run(0.6);
         }
 
+        then?.Invoke(game);
+
         // Pop-ups that open with the screen finish coming in.
         game.Run(0.5);
         return game;
+    }
+
+    /// <summary>The shipped content with its texts file missing, as a damaged install has it.</summary>
+    private static MemoryTextResources DamagedContent()
+    {
+        var shipped = new EmbeddedTextResources();
+        return new MemoryTextResources
+        {
+            [TranslationInstaller.SPRITE_NAMES_PATH] = shipped.Load(TranslationInstaller.SPRITE_NAMES_PATH),
+            [TranslationInstaller.SENTENCES_PATH] = shipped.Load(TranslationInstaller.SENTENCES_PATH),
+            [TranslationInstaller.STRINGS_PATH] = null,
+        };
     }
 
     [AvaloniaTheory]
@@ -129,6 +195,10 @@ public class BigScreenTests
     [InlineData("never have I ever")]
     [InlineData("quick drunk")]
     [InlineData("quick drunk game")]
+    [InlineData("language")]
+    [InlineData("sips counter count")]
+    [InlineData("own sentences lists")]
+    [InlineData("own sentences editor")]
     public void On_a_wide_screen_the_content_uses_the_width(string screen)
     {
         using var game = Open(screen, LanguageAcronymEnum.en, 1920, 1080);
@@ -138,6 +208,147 @@ public class BigScreenTests
         game.Resize(540, 960);
         game.DrawnWidthShare("tall-" + screen.Replace(' ', '-'));
         Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    /// <summary>Screens × the six languages × both canvases, for the layout checks below.</summary>
+    private static TheoryData<string, string, string, LanguageAcronymEnum, int, int> InEachLanguageAndArrangement(params (string Screen, string First, string Second)[] cases)
+    {
+        var data = new TheoryData<string, string, string, LanguageAcronymEnum, int, int>();
+        foreach (var (screen, first, second) in cases)
+        {
+            foreach (var language in Enum.GetValues<LanguageAcronymEnum>())
+            {
+                data.Add(screen, first, second, language, 1920, 1080);
+                data.Add(screen, first, second, language, 540, 960);
+            }
+        }
+
+        return data;
+    }
+
+    public static TheoryData<string, string, string, LanguageAcronymEnum, int, int> PairsThatStandSideBySide() => InEachLanguageAndArrangement(
+        ("sips counter count", "_countColumn", "_sipsControls"),
+        ("own sentences editor", "_inputField", "_sentencesScroll"),
+        ("mode information", "_infoBannerFrame", "_infoTextScroll"),
+        ("language", "_brand", "_languageButtons"),
+        ("rating", "_rateAppButton", "_closeButton"));
+
+    /// <summary>
+    /// The wide arrangement of a screen is a layout of its own: what a phone stacks (the count and its
+    /// buttons, the entry and its list, the banner and its text) stands side by side on a TV, and the
+    /// tall arrangement still stacks them.
+    /// </summary>
+    [AvaloniaTheory]
+    [MemberData(nameof(PairsThatStandSideBySide))]
+    public void What_a_phone_stacks_stands_side_by_side_on_a_wide_screen(string screen, string first, string second, LanguageAcronymEnum language, int width, int height)
+    {
+        using var game = Open(screen, language, width, height);
+        var (a, b) = (OnScreen(game, first), OnScreen(game, second));
+        if (width > height)
+        {
+            Assert.True(a.Right <= b.X + 0.5, $"{first} at {a} should stand left of {second} at {b}");
+        }
+        else
+        {
+            Assert.True(a.Bottom <= b.Y + 0.5, $"{first} at {a} should stand above {second} at {b}");
+        }
+
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    public static TheoryData<string, string, string, LanguageAcronymEnum, int, int> PopUpCards() => InEachLanguageAndArrangement(
+        ("sips counter", "_startMessageCard", "0.65"),
+        ("sips counter surprise", "_messageCard", "0.65"),
+        ("sips reminder", "_card", "0.65"),
+        ("rating", "_card", "0.65"),
+        ("our games", "_card", "0.65"),
+        ("keyboard card", "_keyboardCard", "0.65"),
+        ("content error", "_errorLayout", "0.65"),
+        // The dialog holds its banner and its text side by side, so it may take more of the width.
+        ("mode information", "_infoCard", "0.9"));
+
+    /// <summary>
+    /// A pop-up on a TV is a card in the middle, no wider than a share of the screen: stretched edge to
+    /// edge, its text runs into lines of a hundred characters, too long to follow from a sofa. On a
+    /// phone it spans the screen within its margins, as before.
+    /// </summary>
+    [AvaloniaTheory]
+    [MemberData(nameof(PopUpCards))]
+    public void A_pop_up_is_a_centred_card_of_a_readable_width(string screen, string card, string maxShare, LanguageAcronymEnum language, int width, int height)
+    {
+        using var game = Open(screen, language, width, height);
+        var box = OnScreen(game, card);
+        var share = box.Width / width;
+        Assert.True(Math.Abs(box.X - (width - box.Right)) <= 2, $"{card} at {box} is not centred in a {width}-wide window");
+        if (width > height)
+        {
+            Assert.InRange(share, 0.4, double.Parse(maxShare, System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else
+        {
+            Assert.True(share >= 0.85, $"{card} spans {share:P0} of a phone's width");
+        }
+
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    /// <summary>
+    /// The two screens the look tests do not reach by play (the error a damaged install shows, the card a
+    /// text is typed into) are checked alike: nothing cut off, off the canvas or unnamed, on both canvases.
+    /// </summary>
+    [AvaloniaTheory]
+    [InlineData("content error", 1920, 1080)]
+    [InlineData("content error", 540, 960)]
+    [InlineData("keyboard card", 1920, 1080)]
+    [InlineData("keyboard card", 540, 960)]
+    public void Nothing_on_the_error_screen_or_the_keyboard_card_is_cut_off(string screen, int width, int height)
+    {
+        using var game = Open(screen, LanguageAcronymEnum.fr, width, height);
+        var problems = LookChecks.Problems(game, [], hitTests: false)
+            // The error screen is written before any language is known: its texts are English on purpose.
+            .Where(p => !(screen == "content error" && p.Contains("not a text of the current language", StringComparison.Ordinal)))
+            .ToList();
+        Assert.True(problems.Count == 0, string.Join("\n", problems));
+        Screenshots.SaveIfWanted(game, $"{screen.Replace(' ', '-')}-{width}x{height}");
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    /// <summary>About 70 characters of body text: a line longer than this is hard to read back.</summary>
+    private const double READABLE_MEASURE_EM = 40;
+
+    [AvaloniaTheory]
+    [InlineData("own sentences editor", 1920, 1080)]
+    [InlineData("own sentences editor", 540, 960)]
+    [InlineData("keyboard card", 1920, 1080)]
+    [InlineData("keyboard card", 540, 960)]
+    public void A_text_field_is_never_wider_than_a_readable_measure(string screen, int width, int height)
+    {
+        using var game = Open(screen, LanguageAcronymEnum.fr, width, height);
+        var fields = game.Window.GetVisualDescendants().OfType<TextBox>().Where(t => t.IsEffectivelyVisible).ToList();
+        Assert.NotEmpty(fields);
+        foreach (var field in fields)
+        {
+            // Both in canvas units: the scale to the window applies to both alike.
+            var ems = field.Bounds.Width / field.FontSize;
+            Assert.True(ems is >= 12 and <= READABLE_MEASURE_EM, $"{field.Name} is {ems:0} em wide at {width}x{height}");
+        }
+
+        Screenshots.UseLanguage(LanguageAcronymEnum.es);
+    }
+
+    /// <summary>The shown control named <paramref name="name"/>, the top-most when several panels have one.</summary>
+    private static T Shown<T>(TestGame game, string name) where T : Control
+    {
+        game.Window.UpdateLayout();
+        return game.Window.GetVisualDescendants().OfType<T>().LastOrDefault(c => c.Name == name && c.IsEffectivelyVisible)
+            ?? throw new InvalidOperationException($"{name} is not shown");
+    }
+
+    /// <summary>Where the shown control named <paramref name="name"/> is drawn, in window pixels.</summary>
+    private static Rect OnScreen(TestGame game, string name)
+    {
+        var control = Shown<Control>(game, name);
+        return new Rect(control.Bounds.Size).TransformToAABB(control.TransformToVisual(game.Window)!.Value);
     }
 
     [AvaloniaTheory]
