@@ -35,5 +35,7 @@ public partial class PhoneVoteTally : UserControl, IPhoneVoteTallyView
         _verdict.Text = lines.Verdict;
         _verdict.IsVisible = lines.Verdict.Length > 0;
         _answered.Text = lines.Answered;
+        // Once the split shows, the counts say how many answered.
+        _answered.IsVisible = !lines.ShowsSplit || lines.Verdict.Length == 0;
     }
 }
