@@ -109,6 +109,31 @@ public sealed class PhonesSwitchTests
     }
 
     [AvaloniaFact]
+    public async Task A_language_change_reaches_the_panel_and_every_phone()
+    {
+        using var game = PhoneGame.OnMenu();
+        await game.SwitchOnAsync();
+        await using var ana = await game.JoinAsync("Ana");
+        game.Run(0.4);
+        Assert.True(game.Click(game.PhonesPanel().CloseButton));
+        game.Run(0.5);
+
+        Assert.True(game.Click(game.Find<Avalonia.Controls.Button>("_languagesButton")));
+        game.FinishFade();
+        Assert.True(game.Click(game.Find<Avalonia.Controls.Button>("FrenchButton")));
+        var texts = await game.WhileAsync(ana.NextOfAsync("texts"));
+        game.FinishFade();
+
+        Assert.Equal("fr", texts.GetProperty("lang").GetString());
+        Assert.Equal("Tes gorgées", texts.GetProperty("texts").GetProperty("Phones_YourSips").GetString());
+        // The switch's name, pressed while the room is open, shows the panel again, now in French.
+        Assert.True(game.Click(game.Find<PhonesSwitch>("_phonesSwitch").ShowRoomButton));
+        game.Run(0.5);
+        Assert.True(game.PhonesPanel().IsOpen);
+        Assert.Equal("Téléphones", game.Find<Avalonia.Controls.TextBlock>("_titleText").Text);
+    }
+
+    [AvaloniaFact]
     public async Task A_switch_left_on_opens_the_room_again_at_the_next_start()
     {
         var preferences = new BottomsUp.Platform.MemoryPreferenceStore();

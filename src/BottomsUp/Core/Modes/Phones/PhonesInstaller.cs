@@ -10,6 +10,7 @@ public sealed class PhonesInstaller
 {
     private readonly PhonesPanelView _panel;
     private PhonesService? _service;
+    private PhonesPanelMediator? _panelMediator;
 
     public PhonesInstaller(PhonesPanelView panel) => _panel = panel;
 
@@ -32,7 +33,7 @@ public sealed class PhonesInstaller
             persistance.GetPlayersArray);
         _panel.UseMainLoop(platform.MainLoop);
         _panel.Close();
-        _ = new PhonesPanelMediator(_panel, service, openMessage, Lifetime.Forever);
+        _panelMediator = new PhonesPanelMediator(_panel, service, openMessage, Lifetime.Forever);
         // At the first frame, once the first screen is up.
         platform.MainLoop.Post(() =>
         {
@@ -46,7 +47,7 @@ public sealed class PhonesInstaller
     /// <summary>After a language change: the panel, and the page on every phone.</summary>
     public void Translate()
     {
-        _panel.Translate();
+        _panelMediator?.Translate();
         _service?.RefreshTexts();
     }
 }
