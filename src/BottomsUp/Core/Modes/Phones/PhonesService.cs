@@ -110,22 +110,23 @@ public sealed class PhonesService : IAsyncDisposable
         Status.Value = PhonesStatus.Starting;
         try
         {
-            if (ListenOn() is not { } ip)
+            // Finding the address and building the web host take a moment: off the screen's thread.
+            if (await Task.Run(ListenOn) is not { } ip)
             {
                 DebugLog.Warning("The phones room did not open: no local network.");
                 Status.Value = PhonesStatus.NoNetwork;
                 return;
             }
 
-            // Building the web host takes a moment: off the screen's thread, back on it with the address.
             var address = await Task.Run(() => _server.StartAsync(ip));
             Address.Value = address;
             Status.Value = PhonesStatus.On;
             _preferences.SetInt(SWITCH_KEY, 1);
         }
-        catch (PhoneNetworkException e)
+        catch (Exception e)
         {
-            DebugLog.Warning($"The phones room did not open: {e.Message}");
+            // Whatever stopped it, the switch must not stay half on.
+            DebugLog.Warning($"The phones room did not open: {e.GetType().Name}: {e.Message}");
             Address.Value = null;
             Status.Value = PhonesStatus.Failed;
         }
