@@ -2,7 +2,8 @@
 // their answer so every vote changes the tally. Reports the votes the room never saw (goal 0) and
 // the time from a phone sending a vote to the room's tally reporting it, against a baseline run in
 // the same process: the same phones and pacing against a bare Kestrel socket that only notes arrival.
-// A third run puts the room on a 60 Hz main loop, as in the game.
+// A third run puts the room on a main loop ticked at 60 Hz all along; a fourth on a main loop that
+// sleeps until the room wakes it and then ticks on the 60 Hz beat, as the game does.
 using System.Diagnostics;
 using System.Net;
 using System.Net.WebSockets;
@@ -33,13 +34,22 @@ var room = await RunRoomAsync(new SerialRoomDispatcher());
 // As in the game: the room's work waits for the next frame of a 60 Hz main loop.
 using var frames = new FrameClock();
 var inGame = await RunRoomAsync(frames.Dispatcher);
+using var sleeping = new SleepingFrameClock();
+var started = Stopwatch.GetTimestamp();
+var woken = await RunRoomAsync(sleeping.Dispatcher);
+var seconds = Stopwatch.GetElapsedTime(started).TotalSeconds;
+var wokenFrames = sleeping.Frames;
+await Task.Delay(TimeSpan.FromSeconds(1));
+var idleFrames = sleeping.Frames - wokenFrames;
 
 Console.WriteLine($"phones={PHONES} votes-per-phone={VOTES} interval-ms={interval.TotalMilliseconds:F1}");
 Report("bare socket (arrival)", baseline);
 Report("room (vote to tally)", room);
 Report("room on a 60 Hz main loop", inGame);
+Report("room on a sleeping main loop", woken);
+Console.WriteLine($"sleeping loop: {wokenFrames / seconds:F1} frames/s under load, {idleFrames} frames in the idle second after");
 Console.WriteLine($"p99 ratio room/bare = {Percentile(room.Latencies, 0.99) / Percentile(baseline.Latencies, 0.99):F2}");
-return room.Lost == 0 && inGame.Lost == 0 ? 0 : 1;
+return room.Lost == 0 && inGame.Lost == 0 && woken.Lost == 0 ? 0 : 1;
 
 async Task<Result> RunRoomAsync(IRoomDispatcher dispatcher)
 {

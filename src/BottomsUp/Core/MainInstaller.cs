@@ -2,6 +2,7 @@ using BottomsUp.Advertising;
 using BottomsUp.Core.Modes.Languages;
 using BottomsUp.Core.Modes.OwnSentences;
 using BottomsUp.Core.Modes.GenericMessagePanel;
+using BottomsUp.Core.Modes.Phones;
 using BottomsUp.Core.Modes.RateApp;
 using BottomsUp.CrossPromotion;
 using BottomsUp.PersistanceService;
@@ -25,6 +26,7 @@ public sealed class MainInstaller
     private readonly RateAppInstaller _rateAppInstaller;
     private readonly GenericMessageInstaller _genericMessageInstaller;
     private readonly CrossPromotionInstaller _crossPromotionInstaller;
+    private readonly PhonesInstaller? _phonesInstaller;
     private IPersistanceController? _persistanceController;
     private StartPlayTimeCounterCommand? _startPlayTimeCounterCommand;
     private FinishPlayTimeCounterCommand? _finishPlayTimeCounterCommand;
@@ -43,8 +45,10 @@ public sealed class MainInstaller
         GenericMessageInstaller genericMessageInstaller,
         CrossPromotionInstaller crossPromotionInstaller,
         ISceneManager scenes,
-        PlatformServices platform)
+        PlatformServices platform,
+        PhonesInstaller? phonesInstaller = null)
     {
+        _phonesInstaller = phonesInstaller;
         _scenesController = scenesController;
         _translationInstaller = translationInstaller;
         _ownSentencesInstaller = ownSentencesInstaller;
@@ -76,6 +80,11 @@ public sealed class MainInstaller
     public AdsManager? adsManager { get; private set; }
 
     public SipsCounterReminder GetSipsCounterReminder() => Built(_sipsCounterReminder);
+
+    /// <summary>The phones of the run; null in a shell built without them.</summary>
+    public PhonesService? Phones => _phonesInstaller?.Service;
+
+    public void OpenPhonesPanel() => _phonesInstaller?.Panel.Open();
 
 
     public OpenRateAppPanelCommand GetOpenRateAppPanelCommand() => _rateAppInstaller.OpenRateAppPanelCommand;
@@ -153,7 +162,10 @@ public sealed class MainInstaller
         // 16. The first real screen.
         CheckSelectedLanguageAndChangeScene();
 
-        // 17. Changes are written once per frame, and the player hears once what happened to their saved data.
+        // 17. The phones' room, opened again if the switch was left on.
+        _phonesInstaller?.Install(_platform, _persistanceController, _languageAcronymHolder, GetOpenGenericMessageCommand().Execute);
+
+        // 18. Changes are written once per frame, and the player hears once what happened to their saved data.
         (_platform.Preferences as FilePreferenceStore)?.WriteAtEndOfFrame(_platform.MainLoop);
         var notice = StorageNoticeText.For(_platform.Preferences.Notice, Enum.IsDefined((LanguageAcronymEnum)GetPersistanceController().GetCurrentLanguage()));
         if (notice is not null)
@@ -189,7 +201,7 @@ public sealed class MainInstaller
 
     /// <summary>A new command on every call: it translates the four panels that outlive screen changes.</summary>
     public ExecutePostLanguagesTranslationsCommand GetExecutePostLanguagesTranslationsCommand() =>
-        new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, TranslateCrossPromotionView);
+        new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, () => { TranslateCrossPromotionView(); _phonesInstaller?.Translate(); });
 
     private void TranslateOwnSentencesView() => _ownSentencesInstaller.OwnSentencesView.Translate();
 

@@ -23,7 +23,12 @@ public sealed class SinglePlayerController : BottomsUp.Core.Modes.IPlayerRoster
 
     public void AddPlayer(string playerName) => _players.Add(playerName);
 
-    public void DeletePlayer(string playerName) => _players.Remove(playerName);
+    /// <summary>A player who leaves is not drawn for a later turn of the round either.</summary>
+    public void DeletePlayer(string playerName)
+    {
+        _players.Remove(playerName);
+        _playersNotPlayed.Remove(playerName);
+    }
 
     public void AddDisposable(string key, IDisposable subscription) => _deletePlayerButtonsDisposables.Add(key, subscription);
 

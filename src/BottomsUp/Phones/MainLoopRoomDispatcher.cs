@@ -12,30 +12,84 @@ namespace BottomsUp.Phones;
 public sealed class MainLoopRoomDispatcher : IRoomDispatcher
 {
     private readonly ConcurrentQueue<Action> _queue = new();
+    private readonly IMainLoop _loop;
+    private readonly Lifetime _owner;
+    private readonly SynchronizationContext? _loopThread;
+    private int _wakeAsked;
 
     /// <summary>Call on the loop's thread; the queue is drained every frame while <paramref name="owner"/> lives.</summary>
-    public MainLoopRoomDispatcher(IMainLoop loop, Lifetime owner) => loop.StartTask(DrainEveryFrame(), owner);
+    public MainLoopRoomDispatcher(IMainLoop loop, Lifetime owner)
+    {
+        _loop = loop;
+        _owner = owner;
+        loop.StartTask(DrainEveryFrame(), owner);
+    }
 
-    public void Post(Action action) => _queue.Enqueue(action);
+    /// <summary>
+    /// Call on the loop's thread: a post wakes the loop through <paramref name="loopThread"/> (the
+    /// loop's own thread), so a loop that sleeps between frames is not kept awake by the room.
+    /// </summary>
+    public MainLoopRoomDispatcher(IMainLoop loop, Lifetime owner, SynchronizationContext loopThread)
+    {
+        _loop = loop;
+        _owner = owner;
+        _loopThread = loopThread;
+    }
+
+    public void Post(Action action)
+    {
+        _queue.Enqueue(action);
+        if (_loopThread is not null && Interlocked.Exchange(ref _wakeAsked, 1) == 0)
+        {
+            _loopThread.Post(_ => AtNextFrame(), null);
+        }
+    }
+
+    private void AtNextFrame()
+    {
+        if (_owner.IsAlive)
+        {
+            _loop.Post(DrainAndWakeAgain);
+        }
+    }
+
+    private void DrainAndWakeAgain()
+    {
+        Volatile.Write(ref _wakeAsked, 0);
+        if (!_owner.IsAlive)
+        {
+            return;
+        }
+
+        Drain();
+        if (!_queue.IsEmpty && Interlocked.Exchange(ref _wakeAsked, 1) == 0)
+        {
+            _loop.Post(DrainAndWakeAgain);
+        }
+    }
 
     private IEnumerator DrainEveryFrame()
     {
         while (true)
         {
-            // Only what was queued before this frame, so a flood cannot hold a frame forever.
-            for (var count = _queue.Count; count > 0 && _queue.TryDequeue(out var action); count--)
-            {
-                try
-                {
-                    action();
-                }
-                catch (Exception e)
-                {
-                    DebugLog.Error($"Phone room action failed: {e.GetType().Name}: {e.Message}");
-                }
-            }
-
+            Drain();
             yield return null;
+        }
+    }
+
+    private void Drain()
+    {
+        // Only what was queued before this frame, so a flood cannot hold a frame forever.
+        for (var count = _queue.Count; count > 0 && _queue.TryDequeue(out var action); count--)
+        {
+            try
+            {
+                action();
+            }
+            catch (Exception e)
+            {
+                DebugLog.Error($"Phone room action failed: {e.GetType().Name}: {e.Message}");
+            }
         }
     }
 }

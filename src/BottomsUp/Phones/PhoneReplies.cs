@@ -78,6 +78,22 @@ internal static class PhoneReplies
         w.WriteNumber("count", count);
     });
 
+    /// <summary>The end of the night: every player's count, the leavers' too, in join order.</summary>
+    public static byte[] Summary(IReadOnlyList<PhoneSips> sips) => Write(w =>
+    {
+        w.WriteString("t", "summary");
+        w.WriteStartArray("players");
+        foreach (var entry in sips)
+        {
+            w.WriteStartObject();
+            w.WriteString("name", entry.Name);
+            w.WriteNumber("sips", entry.Count);
+            w.WriteEndObject();
+        }
+
+        w.WriteEndArray();
+    });
+
     public static byte[] Players(IReadOnlyList<PhonePlayer> players) => Write(w =>
     {
         w.WriteString("t", "players");

@@ -218,6 +218,18 @@ public sealed class PhoneRoom
         PublishSips();
     }
 
+    /// <summary>Starts a new night: the counts of players no longer in the room are dropped, those playing go back to zero.</summary>
+    public void ForgetSips()
+    {
+        _sips.RemoveAll(s => !s.IsPlaying);
+        for (var i = 0; i < _sips.Count; i++)
+        {
+            _sips[i] = _sips[i] with { Count = 0 };
+        }
+
+        PublishSips();
+    }
+
     private void PublishPlayers() => Players.Value = _seats.Select(s => s.Player).ToArray();
 
     private void PublishSips() => Sips.Value = _sips.ToArray();

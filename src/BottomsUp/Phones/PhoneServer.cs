@@ -186,6 +186,16 @@ public sealed class PhoneServer : IAsyncDisposable
         }
     }
 
+    /// <summary>Sends the end-of-night summary to every joined phone; the room closing after it leaves it on their screens.</summary>
+    public void SendSummary(IReadOnlyList<PhoneSips> sips)
+    {
+        var message = PhoneReplies.Summary(sips);
+        foreach (var connection in Snapshot().Where(c => c.PlayerId is not null))
+        {
+            connection.Send(message);
+        }
+    }
+
     public async ValueTask DisposeAsync()
     {
         await StopAsync();

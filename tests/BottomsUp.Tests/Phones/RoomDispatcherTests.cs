@@ -34,6 +34,39 @@ public sealed class RoomDispatcherTests
     }
 
     [Fact]
+    public async Task Woken_through_the_loop_threads_context_the_room_lets_an_idle_loop_sleep_and_wakes_it_once_for_a_burst()
+    {
+        var loop = new MainLoop();
+        using var owner = new Lifetime("phones");
+        var loopThread = new QueuedContext();
+        var dispatcher = new MainLoopRoomDispatcher(loop, owner, loopThread);
+        var ran = new List<int>();
+
+        // Nothing to do: the loop needs no frame at all.
+        Assert.False(loop.NeedsFrame);
+
+        await Task.Run(() =>
+        {
+            dispatcher.Post(() => ran.Add(1));
+            dispatcher.Post(() => ran.Add(2));
+        }, TestContext.Current.CancellationToken);
+        Assert.Equal(1, loopThread.Pending);
+        loopThread.RunAll();
+        Assert.True(loop.NeedsFrame);
+        Assert.Empty(ran);
+        loop.Tick(1.0 / 60);
+
+        Assert.Equal([1, 2], ran);
+        Assert.False(loop.NeedsFrame);
+
+        owner.Dispose();
+        dispatcher.Post(() => ran.Add(3));
+        loopThread.RunAll();
+        loop.Tick(1.0 / 60);
+        Assert.Equal([1, 2], ran);
+    }
+
+    [Fact]
     public async Task The_serial_dispatcher_keeps_the_order_of_work_posted_from_many_threads_one_at_a_time()
     {
         var dispatcher = new SerialRoomDispatcher();
@@ -58,5 +91,23 @@ public sealed class RoomDispatcherTests
 
         Assert.False(overlapped);
         Assert.All(perThread, seen => Assert.Equal(Enumerable.Range(0, 500), seen));
+    }
+
+    /// <summary>The loop thread's queue, run by the test when it plays the loop's thread.</summary>
+    private sealed class QueuedContext : SynchronizationContext
+    {
+        private readonly System.Collections.Concurrent.ConcurrentQueue<(SendOrPostCallback, object?)> _queue = new();
+
+        public int Pending => _queue.Count;
+
+        public override void Post(SendOrPostCallback d, object? state) => _queue.Enqueue((d, state));
+
+        public void RunAll()
+        {
+            while (_queue.TryDequeue(out var work))
+            {
+                work.Item1(work.Item2);
+            }
+        }
     }
 }

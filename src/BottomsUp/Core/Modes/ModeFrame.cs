@@ -78,7 +78,7 @@ public sealed class ModeFrame
             store.SaveFlags(flags);
         }, Lifetime);
 
-    /// <summary>The player list: adding, deleting and saving players, with <paramref name="changed"/> after every change.</summary>
+    /// <summary>The player list: adding, deleting and saving players (phones' players too), with <paramref name="changed"/> after every change.</summary>
     public PlayerListBinder BindPlayers(IPlayerListView list, IPlayerRoster roster, Action changed) =>
-        new(list, roster, Services.Persistance, changed, Lifetime);
+        new(list, roster, Services.Persistance, changed, Lifetime, Services.Phones);
 }

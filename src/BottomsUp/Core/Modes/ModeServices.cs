@@ -21,7 +21,8 @@ public sealed record ModeServices(
     IMainLoop MainLoop,
     Lifetime SceneLifetime,
     ModeVisits Visits,
-    int SceneIndex)
+    int SceneIndex,
+    Phones.PhonesService? Phones = null)
 {
     /// <summary>Looks up the single live hub and takes the shared services from it.</summary>
     public static ModeServices From(SceneContext context)
@@ -44,6 +45,7 @@ public sealed record ModeServices(
             context.Platform.MainLoop,
             context.Lifetime,
             hub.Visits,
-            context.Index);
+            context.Index,
+            hub.Phones);
     }
 }

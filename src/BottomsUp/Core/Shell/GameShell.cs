@@ -47,12 +47,24 @@ public sealed class GameShell
         window.PersistentLayer.Children.Add(crossPromotionView);
         window.PersistentLayer.Children.Add(rateAppView);
         window.PersistentLayer.Children.Add(genericMessageView);
+        var phonesPanel = new Modes.Phones.PhonesPanelView();
+        window.PersistentLayer.Children.Add(phonesPanel);
         LinksController.Init(platform.UrlOpener);
         OwnSentences = new OwnSentencesInstaller(ownSentencesView, platform.Analytics);
         var rateAppInstaller = new RateAppInstaller(rateAppView, platform.MainLoop);
         var genericMessageInstaller = new GenericMessageInstaller(genericMessageView, platform.MainLoop);
         var crossPromotionInstaller = new CrossPromotionInstaller(crossPromotionView, CrossPromotionGamesListScriptable.Configured, platform.MainLoop, platform.Analytics);
-        Hub = new MainInstaller(controller, translation, OwnSentences, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller, Scenes, platform);
+        Hub = new MainInstaller(controller, translation, OwnSentences, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller, Scenes, platform, new Modes.Phones.PhonesInstaller(phonesPanel));
+        // Closing waits for every phone to be told the room has closed, then closes for good.
+        window.Closing += async (_, e) =>
+        {
+            if (Hub.Phones is { IsOn: true } phones)
+            {
+                e.Cancel = true;
+                await phones.DisposeAsync();
+                window.Close();
+            }
+        };
     }
 
     public MainWindow Window { get; }

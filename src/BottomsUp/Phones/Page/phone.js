@@ -56,6 +56,7 @@
   }
 
   function showJoin(errorId) {
+    $('summary').hidden = true;
     $('join-error').textContent = errorId ? say(errorId) : '';
     $('join-button').disabled = false;
     show('join');
@@ -92,6 +93,16 @@
     }));
   }
 
+  // The end of the night stays on the phone after the room closes.
+  function renderSummary(players) {
+    $('summary-list').replaceChildren(...players.map(p => {
+      const item = document.createElement('li');
+      item.textContent = String(p.name) + ': ' + String(Number(p.sips) || 0);
+      return item;
+    }));
+    $('summary').hidden = false;
+  }
+
   function handle(m) {
     switch (m.t) {
       case 'joined':
@@ -126,6 +137,10 @@
       case 'players':
         renderPlayers(Array.isArray(m.names) ? m.names.map(String) : []);
         break;
+      case 'summary':
+        renderSummary(Array.isArray(m.players) ? m.players : []);
+        showNotice('Phones_NightOverText');
+        break;
       case 'left':
         store.clear();
         showNotice(NOTICES.left);
@@ -135,7 +150,7 @@
       case 'closed':
         if (m.t !== 'replaced') store.clear();
         reconnect = false;
-        showNotice(NOTICES[m.t]);
+        if (m.t !== 'closed' || $('summary').hidden) showNotice(NOTICES[m.t]);
         break;
       case 'texts':
         texts = m.texts || {};

@@ -1,3 +1,4 @@
+using Avalonia.Controls;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 
@@ -37,6 +38,7 @@ public sealed class GuessWhoInstaller
         _view.Init(services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(_view.CanvasAnimation!, _view.ShowGamePanel!, _view.ShowModePanel!);
         var frame = new ModeFrame(services, ModeIdentities.GuessWho(services.Analytics));
-        Mediator = new GuessWhoMediator(frame, _view, model, controller, generate, changeModePanel, playerHasOwnSentences);
+        var tally = new Phones.PhoneTallyMediator(_view.FindControl<Widgets.PhoneVoteTally>("_phoneVoteTally"), services.Phones, BottomsUp.Phones.PhoneVoteKind.GuessWho, services.SceneLifetime);
+        Mediator = new GuessWhoMediator(frame, _view, model, controller, generate, changeModePanel, playerHasOwnSentences, tally);
     }
 }

@@ -1,3 +1,4 @@
+using BottomsUp.Core.Modes.Phones;
 using BottomsUp.Platform;
 using BottomsUp.TelemetryService;
 using R3;
@@ -14,6 +15,7 @@ public sealed class GuessWhoMediator
     private readonly IGuessWhoView _view;
     private readonly GuessWhoModel _model;
     private readonly MultiplePlayerController _multiplePlayerController;
+    private readonly PhoneTallyMediator? _phoneTally;
 
     public GuessWhoMediator(
         ModeFrame frame,
@@ -22,8 +24,10 @@ public sealed class GuessWhoMediator
         MultiplePlayerController multiplePlayerController,
         GenerateGuessWhoPlayingSentencesCommand generateGuessWhoPlayingSentencesCommand,
         ChangeModePanelCommand changeModePanelCommand,
-        bool playerHasOwnSentences)
+        bool playerHasOwnSentences,
+        PhoneTallyMediator? phoneTally = null)
     {
+        _phoneTally = phoneTally;
         _frame = frame;
         _view = view;
         _model = model;
@@ -57,11 +61,13 @@ public sealed class GuessWhoMediator
         lifetime.Own(view.GetPlayersAreCoupleButtonAsObservable().Subscribe(_ => RelationChosen(PlayersRelation.Couple)));
         lifetime.Own(view.GetPlayersWinButtonAsObservable().Subscribe(_ =>
         {
+            _phoneTally?.Reveal();
             view.SetCrowdDrinksText();
             view.ShowNextSentenceButton();
         }));
         lifetime.Own(view.GetCrowdWinsButtonAsObservable().Subscribe(_ =>
         {
+            _phoneTally?.Reveal();
             view.SetPlayersDrinkText(multiplePlayerController.CurrentPlayersPlaying.ToArray());
             view.ShowNextSentenceButton();
         }));
@@ -96,6 +102,7 @@ public sealed class GuessWhoMediator
         _view.SetNextPlayersToPlay(_multiplePlayerController.CurrentPlayersPlaying.ToArray());
         _view.OpenChangeOfPlayersPanel();
         _model.ResetRemainingSentences();
+        _phoneTally?.Clear();
     }
 
     private void RelationChosen(PlayersRelation relation)
@@ -126,6 +133,9 @@ public sealed class GuessWhoMediator
         {
             _view.SetPlayingSentence(_model.CurrentSentence.Value);
         }
+
+        // The phones say who they think wins this sentence, the pair or the group; the screen's buttons still decide.
+        _phoneTally?.Ask(_model.CurrentSentence.Value);
     }
 
 }

@@ -1,3 +1,5 @@
+using Avalonia.Controls;
+using BottomsUp.Core.Modes.Phones;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Modes.MainMenu;
@@ -32,5 +34,9 @@ public sealed class MainMenuSceneInstaller
             context.Platform.Analytics,
             context.Platform.MainLoop,
             context.Lifetime);
+        if (hub.Phones is { } phones && _mainMenuSceneView.FindControl<PhonesSwitch>("_phonesSwitch") is { } phonesSwitch)
+        {
+            _ = new PhonesSwitchMediator(phonesSwitch, phones, hub.OpenPhonesPanel, context.Lifetime);
+        }
     }
 }

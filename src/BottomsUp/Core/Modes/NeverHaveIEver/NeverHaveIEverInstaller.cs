@@ -1,3 +1,4 @@
+using Avalonia.Controls;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 
@@ -59,6 +60,7 @@ public sealed class NeverHaveIEverInstaller
         var (player, showGame, showMode) = _view.CreateCanvasAnimation(services.MainLoop, services.SceneLifetime);
         var changeModePanel = new ChangeModePanelCommand(player, showGame, showMode);
         var frame = new ModeFrame(services, ModeIdentities.NeverHaveIEver(services.Analytics));
-        Mediator = new NeverHaveIEverMediator(frame, _view, model, changeModePanel, generate, update);
+        var tally = new Phones.PhoneTallyMediator(_view.FindControl<Widgets.PhoneVoteTally>("_phoneVoteTally"), services.Phones, BottomsUp.Phones.PhoneVoteKind.NeverHaveIEver, services.SceneLifetime);
+        Mediator = new NeverHaveIEverMediator(frame, _view, model, changeModePanel, generate, update, tally);
     }
 }

@@ -1,3 +1,4 @@
+using BottomsUp.Core.Modes.Phones;
 using BottomsUp.Platform;
 using R3;
 
@@ -18,7 +19,8 @@ public sealed class NeverHaveIEverMediator
         NeverHaveIEverModel model,
         ChangeModePanelCommand changeModePanelCommand,
         GeneratePlayingSentencesCommand generatePlayingSentencesCommand,
-        UpdateCurrentSentenceCommand updateCurrentSentenceCommand)
+        UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
+        PhoneTallyMediator? phoneTally = null)
     {
         _model = model;
         _updateCurrentSentenceCommand = updateCurrentSentenceCommand;
@@ -33,6 +35,18 @@ public sealed class NeverHaveIEverMediator
         frame.BindExits(view.GetModeSelectionBackButtonAsObservable(), view.GetGameBackButtonAsObservable());
         frame.Lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(view.SetPlayingSentence));
         frame.BindPanels(model.CurrentGameState, changeModePanelCommand, () => generatePlayingSentencesCommand.Execute(flags));
+        if (phoneTally is not null)
+        {
+            // Every statement on the game panel asks the phones again; the tally names who drinks.
+            frame.Lifetime.Own(model.CurrentSentence.Skip(1).Subscribe(sentence =>
+            {
+                if (model.CurrentGameState.Value == GameState.Playing)
+                {
+                    phoneTally.Ask(sentence);
+                }
+            }));
+            frame.Lifetime.Own(model.CurrentGameState.Skip(1).Where(state => state != GameState.Playing).Subscribe(_ => phoneTally.Clear()));
+        }
     }
 
     private void StartGame()

@@ -1,3 +1,4 @@
+using Avalonia.Controls;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 
@@ -26,5 +27,6 @@ public sealed class SipsCounterInstaller
         _view.Init(services.MainLoop, services.SceneLifetime);
         var frame = new ModeFrame(services, ModeIdentities.SipsCounter(services.Analytics));
         Mediator = new SipsCounterMediator(_view, model, generate, update, frame);
+        _ = new Phones.PhoneSipsMediator(_view.FindControl<Widgets.PhoneSipsList>("_phoneSips"), services.Phones, services.SceneLifetime);
     }
 }

@@ -1,3 +1,4 @@
+using Avalonia.Controls;
 using BottomsUp.Platform;
 using BottomsUp.Translation;
 
@@ -34,6 +35,7 @@ public sealed class WouldYouRatherInstaller
 
         var changePanel = new ChangeModePanelCommand(_view.CanvasAnimationComponent, _view.ShowGamePanel, _view.ShowModePanel);
         var frame = new ModeFrame(services, ModeIdentities.WouldYouRather(services.Analytics));
-        Mediator = new WouldYouRatherMediator(_view, model, panora, changePanel, generate, update, frame);
+        var tally = new Phones.PhoneTallyMediator(_view.FindControl<Widgets.PhoneVoteTally>("_phoneVoteTally"), services.Phones, BottomsUp.Phones.PhoneVoteKind.WouldYouRather, services.SceneLifetime);
+        Mediator = new WouldYouRatherMediator(_view, model, panora, changePanel, generate, update, frame, tally);
     }
 }

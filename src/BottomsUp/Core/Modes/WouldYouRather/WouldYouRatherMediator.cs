@@ -1,4 +1,6 @@
+using BottomsUp.Core.Modes.Phones;
 using BottomsUp.PersistanceService;
+using BottomsUp.Translation;
 using BottomsUp.Platform;
 using R3;
 
@@ -19,6 +21,7 @@ public sealed class WouldYouRatherMediator
     private readonly UpdateCurrentSentenceCommand _updateCurrentSentenceCommand;
     private readonly IPersistanceController _persistanceController;
     private readonly ModeLifecycle _lifecycle;
+    private readonly PhoneTallyMediator? _phoneTally;
 
     public WouldYouRatherMediator(
         IWouldYouRatherView view,
@@ -27,8 +30,10 @@ public sealed class WouldYouRatherMediator
         ChangeModePanelCommand changeModePanelCommand,
         GenerateWouldYouRatherSentencesCommand generateWouldYouRatherSentencesCommand,
         UpdateCurrentSentenceCommand updateCurrentSentenceCommand,
-        ModeFrame frame)
+        ModeFrame frame,
+        PhoneTallyMediator? phoneTally = null)
     {
+        _phoneTally = phoneTally;
         _view = view;
         _wouldYouRatherModel = wouldYouRatherModel;
         _sequentialSentencesModel = sequentialSentencesModel;
@@ -47,7 +52,11 @@ public sealed class WouldYouRatherMediator
         lifetime.Own(view.StartGameButton.Subscribe(_ => _wouldYouRatherModel.ChangeCurrentGameState(GameState.Playing)));
         lifetime.Own(view.BottomButton.Subscribe(_ => _wouldYouRatherModel.FlipWouldYouRatherState()));
         lifetime.Own(_wouldYouRatherModel.CurrentSentence.Skip(1).Subscribe(ShowDilemma));
-        lifetime.Own(_wouldYouRatherModel.CurrentGameState.Skip(1).Subscribe(_changeModePanelCommand.Execute));
+        lifetime.Own(_wouldYouRatherModel.CurrentGameState.Skip(1).Subscribe(state =>
+        {
+            _changeModePanelCommand.Execute(state);
+            AskPhones();
+        }));
         lifetime.Own(_wouldYouRatherModel.CurrentWouldYouRatherState.Subscribe(OnWouldYouRatherState));
         lifetime.Own(_sequentialSentencesModel.CurrentSentence.Skip(1).Subscribe(_view.SetPanoraSentence));
     }
@@ -57,6 +66,25 @@ public sealed class WouldYouRatherMediator
     {
         _persistanceController.SetSceneBeforeSipsCounterScene();
         _lifecycle.StepOut(GameScene.SipsCounter);
+    }
+
+    /// <summary>Each dilemma on the game panel opens the phones' vote; the mode panel asks nothing.</summary>
+    private void AskPhones()
+    {
+        if (_phoneTally is null)
+        {
+            return;
+        }
+
+        if (_wouldYouRatherModel.CurrentGameState.Value != GameState.Playing || _wouldYouRatherModel.CurrentWouldYouRatherState.Value != WouldYouRatherState.ShowingSentences)
+        {
+            _phoneTally.Clear();
+            return;
+        }
+
+        var (first, second) = WouldYouRatherModel.SeparateWouldYouRatherSentence(_wouldYouRatherModel.CurrentSentence.Value);
+        _phoneTally.SetHeadline(StringLocator.Instance.Get(nameof(StringIds.WouldYouRatherVoteText)));
+        _phoneTally.Ask($"{first.Trim()} / {second.Trim()}");
     }
 
     private void ShowDilemma(string sentence)
@@ -73,11 +101,14 @@ public sealed class WouldYouRatherMediator
             case WouldYouRatherState.ShowingPanora:
                 _sequentialSentencesModel.UpdateCurrentSentence();
                 _view.SetBottomButtonTextToNextSentence();
+                _phoneTally?.SetHeadline(_sequentialSentencesModel.CurrentSentence.Value);
+                _phoneTally?.Reveal();
                 break;
             case WouldYouRatherState.ShowingSentences:
                 _updateCurrentSentenceCommand.Execute();
                 _view.SetBottomMessageTextToVote();
                 _view.SetBottomButtonTextToViewResults();
+                AskPhones();
                 break;
             default:
                 throw WouldYouRatherModel.UnidentifiedState(nameof(wouldYouRatherState), wouldYouRatherState);
