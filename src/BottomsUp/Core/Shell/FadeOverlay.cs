@@ -1,15 +1,15 @@
 using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Media.Imaging;
-using BottomsUp.Core.Shell.Layers;
+using Avalonia.Media;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
-/// The full-screen fade: black covers the window, the scene changes, black clears. While it
-/// fades, a picture taken once of what it covers (the overlay's siblings) stands in for it, so a
-/// frame of the fade redraws no widget. The first screen comes up directly: nothing to fade from.
+/// The full-screen fade: black covers the window, the scene changes, black clears. What it covers
+/// (the overlay's siblings) is kept by the compositor as a picture that follows the widgets'
+/// changes, so a frame of the fade only draws that picture and the cover, never the widgets. The
+/// first screen comes up directly: nothing to fade from.
 /// </summary>
 public sealed class FadeOverlay : IAnimationPlayer
 {
@@ -19,8 +19,6 @@ public sealed class FadeOverlay : IAnimationPlayer
     public const string FADE_IN_DONE = "Fade-in done";
 
     private readonly Border _overlay;
-    private readonly Control[] _covered;
-    private readonly Image? _picture;
     private readonly IMainLoop _loop;
     private readonly Func<bool> _nothingShown;
     private readonly AnimationPlayer _player;
@@ -35,12 +33,17 @@ public sealed class FadeOverlay : IAnimationPlayer
     public FadeOverlay(Border overlay, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
     {
         _overlay = overlay;
-        var siblings = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToList() : [];
-        _picture = siblings.OfType<Image>().FirstOrDefault();
-        _covered = siblings.Where(c => c is not Image).ToArray();
+        // A cached subtree is redrawn only where it changed; the cover's frames draw it as it is.
+        // The covered part has an opaque background, so text keeps its subpixel smoothing.
+        foreach (var covered in overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)) : [])
+        {
+            covered.CacheMode = new BitmapCache { EnableClearType = true, SnapsToDevicePixels = true };
+        }
+
         _loop = loop;
         _onCovered = onCovered;
         _nothingShown = nothingShown;
+        AfterDrawn = then => loop.Post(() => loop.Post(then));
         double startOpacity = 0;
         var fadingOut = new AnimationClip(
             ScenesController.FADING_OUT,
@@ -52,7 +55,6 @@ public sealed class FadeOverlay : IAnimationPlayer
                     startOpacity = overlay.Opacity;
                     overlay.IsVisible = true;
                     overlay.IsHitTestVisible = true;
-                    Freeze();
                 }
 
                 // Asked again half-way, the overlay never lightens: it goes on from where it is.
@@ -63,14 +65,13 @@ public sealed class FadeOverlay : IAnimationPlayer
                 // The scene changes once a fully black frame is on screen, so that building the
                 // next scene holds a black screen rather than the last frame of the fade.
                 var generation = _generation;
-                loop.Post(() => loop.Post(() =>
+                AfterDrawn(() =>
                 {
                     if (generation == _generation)
                     {
-                        Thaw();
                         onCovered()();
                     }
-                }));
+                });
             }));
         var fadingIn = new AnimationClip(
             ScenesController.FADING_IN,
@@ -93,6 +94,13 @@ public sealed class FadeOverlay : IAnimationPlayer
     /// later, the frame that draws it and the next.
     /// </summary>
     public Action<Action> AfterFirstDraw { get; set; }
+
+    /// <summary>
+    /// Runs its action once what the window shows now is on screen; by default after two frames
+    /// of the loop. The scene changes behind a black frame that is drawn, and the fade-in starts
+    /// once the new scene has been drawn behind black, so neither costs a frame of the fade.
+    /// </summary>
+    public Action<Action> AfterDrawn { get; set; }
 
     public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _player.CurrentClip;
 
@@ -122,21 +130,19 @@ public sealed class FadeOverlay : IAnimationPlayer
 
         if (clipName == ScenesController.FADING_IN)
         {
-            // The new scene is laid out and pictured now, behind full black: building it never
-            // takes a frame of the fade itself.
+            // The new scene is laid out now and drawn behind full black: building and drawing it
+            // never takes a frame of the fade itself.
             _overlay.Opacity = 1;
             _overlay.UpdateLayout();
-            Freeze();
-            // The fade-in counts its time from the end of the next frame, which still shows black.
             _fadeInPending = true;
-            _loop.Post(() => _loop.Post(() =>
+            AfterDrawn(() =>
             {
                 if (generation == _generation)
                 {
                     _fadeInPending = false;
                     _player.Play(clipName);
                 }
-            }));
+            });
             return;
         }
 
@@ -155,53 +161,6 @@ public sealed class FadeOverlay : IAnimationPlayer
         // A clear cover is hidden, not drawn at no opacity: drawing it costs a full-window layer.
         _overlay.IsHitTestVisible = false;
         _overlay.IsVisible = false;
-        Thaw();
         DebugLog.Info(FADE_IN_DONE);
-    }
-
-    /// <summary>Takes the picture of what the cover fades over and shows it in place of the widgets.</summary>
-    private void Freeze()
-    {
-        if (_picture is null || _picture.IsVisible || _covered.Length == 0)
-        {
-            return;
-        }
-
-        var root = _covered[0];
-        var scale = TopLevel.GetTopLevel(_overlay)?.RenderScaling ?? 1;
-        var width = (int)Math.Ceiling(root.Bounds.Width * scale);
-        var height = (int)Math.Ceiling(root.Bounds.Height * scale);
-        if (width < 1 || height < 1)
-        {
-            return;
-        }
-
-        var bitmap = new RenderTargetBitmap(new PixelSize(width, height), new Vector(96 * scale, 96 * scale));
-        bitmap.Render(root);
-        _picture.Source = bitmap;
-        _picture.IsVisible = true;
-        (TopLevel.GetTopLevel(_picture) as ILayerHost)?.Layers.HoldFocus();
-        foreach (var covered in _covered)
-        {
-            covered.IsVisible = false;
-        }
-    }
-
-    /// <summary>Brings the widgets back and lets the picture go.</summary>
-    private void Thaw()
-    {
-        if (_picture is null || !_picture.IsVisible)
-        {
-            return;
-        }
-
-        foreach (var covered in _covered)
-        {
-            covered.IsVisible = true;
-        }
-
-        _picture.IsVisible = false;
-        (_picture.Source as IDisposable)?.Dispose();
-        _picture.Source = null;
     }
 }

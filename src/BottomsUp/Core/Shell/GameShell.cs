@@ -174,6 +174,7 @@ public sealed class GameShell
             clock);
         var shell = Create(window, platform);
         shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);
+        shell.Fade.AfterDrawn = then => WhenDrawnOrSoon(window, then);
         shell.BuildPanelsLater = builds => StartupProbe.WhenDrawn(window, () => BuildInIdleTime(builds, 0));
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
@@ -186,6 +187,26 @@ public sealed class GameShell
         shell.Start();
         FrameClock.Drive(window, platform.MainLoop);
         ProbeScenario.StartIfAsked(shell);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once the render thread has drawn what is there now, or after
+    /// a quarter of a second if it draws nothing (a minimised window), so a fade never stalls.
+    /// </summary>
+    private static void WhenDrawnOrSoon(MainWindow window, Action then)
+    {
+        var done = false;
+        void Once()
+        {
+            if (!done)
+            {
+                done = true;
+                then();
+            }
+        }
+
+        StartupProbe.WhenDrawn(window, Once);
+        Avalonia.Threading.DispatcherTimer.RunOnce(Once, TimeSpan.FromSeconds(0.25));
     }
 
     // One panel per turn of the dispatcher, below input and rendering, so a press never waits for more than one.
