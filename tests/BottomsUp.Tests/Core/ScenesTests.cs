@@ -102,6 +102,34 @@ public class ScenesTests
     }
 
     [AvaloniaFact]
+    public void The_cover_moves_once_the_screen_is_pictured_and_nothing_is_pressed_while_it_waits()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var pictured = new Queue<Action>();
+        game.Shell.Fade.WhenPictured = pictured.Enqueue;
+        var covered = ((Avalonia.Controls.Panel)game.Window.FadeOverlay.Parent!).Children[0];
+        game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
+
+        game.Run(1);
+        Assert.Equal(0, game.Window.FadeOverlay.Opacity);
+        Assert.True(game.Window.FadeOverlay.IsHitTestVisible);
+        Assert.True(game.Shell.Fade.IsPlaying);
+        Assert.IsType<Avalonia.Media.BitmapCache>(covered.CacheMode);
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+
+        pictured.Dequeue()();
+        game.Run(FadeOverlay.FADE_SECONDS / 2);
+        Assert.InRange(game.Window.FadeOverlay.Opacity, 0.3, 0.7);
+        game.FinishFade();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+        Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
+        // Kept after the fade, the picture would be redrawn with every change of the screen.
+        Assert.Null(covered.CacheMode);
+        Assert.Empty(pictured);
+    }
+
+    [AvaloniaFact]
     public void A_second_change_during_the_fade_wins_and_only_one_change_completes()
     {
         using var game = TestGame.Start();

@@ -6,10 +6,10 @@ using BottomsUp.Platform;
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
-/// The full-screen fade: black covers the window, the scene changes, black clears. What it covers
-/// (the overlay's siblings) is kept by the compositor as a picture that follows the widgets'
-/// changes, so a frame of the fade only draws that picture and the cover, never the widgets. The
-/// first screen comes up directly: nothing to fade from.
+/// The full-screen fade: black covers the window, the scene changes, black clears. While it fades,
+/// the compositor keeps what it covers (the overlay's siblings) as one picture, so a frame of the
+/// fade draws that picture and the cover, never the widgets. The first screen comes up directly:
+/// nothing to fade from.
 /// </summary>
 public sealed class FadeOverlay : IAnimationPlayer
 {
@@ -19,12 +19,14 @@ public sealed class FadeOverlay : IAnimationPlayer
     public const string FADE_IN_DONE = "Fade-in done";
 
     private readonly Border _overlay;
+    private readonly Control[] _covered;
     private readonly IMainLoop _loop;
     private readonly Func<bool> _nothingShown;
     private readonly AnimationPlayer _player;
     private readonly Func<Action> _onCovered;
     private bool _direct;
     private bool _fadeInPending;
+    private bool _fadeOutPending;
     private int _generation;
 
     /// <param name="overlay">The black cover, on top of its siblings, which it fades over.</param>
@@ -33,17 +35,12 @@ public sealed class FadeOverlay : IAnimationPlayer
     public FadeOverlay(Border overlay, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
     {
         _overlay = overlay;
-        // A cached subtree is redrawn only where it changed; the cover's frames draw it as it is.
-        // The covered part has an opaque background, so text keeps its subpixel smoothing.
-        foreach (var covered in overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)) : [])
-        {
-            covered.CacheMode = new BitmapCache { EnableClearType = true, SnapsToDevicePixels = true };
-        }
-
+        _covered = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToArray() : [];
         _loop = loop;
         _onCovered = onCovered;
         _nothingShown = nothingShown;
         AfterDrawn = then => loop.Post(() => loop.Post(then));
+        WhenPictured = then => then();
         double startOpacity = 0;
         var fadingOut = new AnimationClip(
             ScenesController.FADING_OUT,
@@ -102,14 +99,24 @@ public sealed class FadeOverlay : IAnimationPlayer
     /// </summary>
     public Action<Action> AfterDrawn { get; set; }
 
-    public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _player.CurrentClip;
+    /// <summary>
+    /// Runs its action once the compositor holds the picture of the screen to fade over; by default
+    /// at once. The cover starts to move only then, so making the picture is no frame of the fade.
+    /// </summary>
+    public Action<Action> WhenPictured { get; set; }
 
-    public bool IsPlaying => _fadeInPending || _player.IsPlaying;
+    /// <summary>Raised when a scene's fade-in is over and the cover is gone.</summary>
+    public event Action? NewSceneShown;
+
+    public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _fadeOutPending ? ScenesController.FADING_OUT : _player.CurrentClip;
+
+    public bool IsPlaying => _fadeInPending || _fadeOutPending || _player.IsPlaying;
 
     public void Play(string clipName)
     {
         var generation = ++_generation;
         _fadeInPending = false;
+        _fadeOutPending = false;
         if (clipName == ScenesController.FADING_OUT && _nothingShown())
         {
             // Nothing to hide: the first screen is loaded at once and shown without a fade.
@@ -146,6 +153,23 @@ public sealed class FadeOverlay : IAnimationPlayer
             return;
         }
 
+        if (clipName == ScenesController.FADING_OUT && !_overlay.IsVisible && CacheCovered())
+        {
+            // From a clear screen: nothing is pressed from now on, and the cover moves once the
+            // compositor has the picture (one full drawing of the screen, before the first frame of the fade).
+            _overlay.IsHitTestVisible = true;
+            _fadeOutPending = true;
+            WhenPictured(() =>
+            {
+                if (generation == _generation)
+                {
+                    _fadeOutPending = false;
+                    _player.Play(clipName);
+                }
+            });
+            return;
+        }
+
         _player.Play(clipName);
     }
 
@@ -153,7 +177,37 @@ public sealed class FadeOverlay : IAnimationPlayer
     {
         _generation++;
         _fadeInPending = false;
+        _fadeOutPending = false;
         _player.Play(clip);
+    }
+
+    /// <summary>
+    /// Has the compositor keep what the cover fades over as one layer, so a frame of the fade draws
+    /// that layer and the black and no widget; true when it was not kept so already.
+    /// </summary>
+    private bool CacheCovered()
+    {
+        var started = false;
+        foreach (var covered in _covered.Where(c => c.CacheMode is null))
+        {
+            // The covered part has an opaque background, so its text keeps its subpixel smoothing.
+            covered.CacheMode = new BitmapCache { EnableClearType = true, SnapsToDevicePixels = true };
+            started = true;
+        }
+
+        return started;
+    }
+
+    /// <summary>
+    /// Lets the layer go once the screen is shown: kept, every change under it (a spinning
+    /// bottle) would redraw the layer as well as the window.
+    /// </summary>
+    private void Uncache()
+    {
+        foreach (var covered in _covered)
+        {
+            covered.CacheMode = null;
+        }
     }
 
     private void Shown()
@@ -161,6 +215,8 @@ public sealed class FadeOverlay : IAnimationPlayer
         // A clear cover is hidden, not drawn at no opacity: drawing it costs a full-window layer.
         _overlay.IsHitTestVisible = false;
         _overlay.IsVisible = false;
+        Uncache();
         DebugLog.Info(FADE_IN_DONE);
+        NewSceneShown?.Invoke();
     }
 }

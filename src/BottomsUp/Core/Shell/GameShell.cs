@@ -175,6 +175,7 @@ public sealed class GameShell
         var shell = Create(window, platform);
         shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);
         shell.Fade.AfterDrawn = then => WhenDrawnOrSoon(window, then);
+        shell.Fade.WhenPictured = then => WhenDrawnOrSoon(window, then);
         shell.BuildPanelsLater = builds => StartupProbe.WhenDrawn(window, () => BuildInIdleTime(builds, 0));
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
