@@ -177,6 +177,8 @@ public sealed class GameShell
         shell.Fade.AfterDrawn = then => WhenDrawnOrSoon(window, then);
         shell.Fade.WhenPictured = then => WhenDrawnOrSoon(window, then);
         shell.BuildPanelsLater = builds => StartupProbe.WhenDrawn(window, () => BuildInIdleTime(builds, 0));
+        // What the screen left behind freed is handed back, so the heap does not keep every screen's peak.
+        shell.Fade.NewSceneShown += NativeHeap.GiveBackFreePages;
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
         {
