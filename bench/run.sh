@@ -77,12 +77,14 @@ done
 kind=${kinds%% *}; kind=${kind:-jit}
 game=$(command_of "$kind" BottomsUp); window=$(command_of "$kind" BareWindow)
 log "idle and every mode ($kind)"
-probe "$window" idle >"$out/idle-bare" &
-probe "$game" idle-menu >"$out/idle-menu" &
-probe "$game" idle-card >"$out/idle-card" &
-probe "$game" idle-sips >"$out/idle-sips" &
-probe "$game" selftest >"$out/selftest" &
-wait
+# Waits on these five only: a bare `wait` would also wait for the Xvfb started above.
+pids=()
+probe "$window" idle >"$out/idle-bare" & pids+=($!)
+probe "$game" idle-menu >"$out/idle-menu" & pids+=($!)
+probe "$game" idle-card >"$out/idle-card" & pids+=($!)
+probe "$game" idle-sips >"$out/idle-sips" & pids+=($!)
+probe "$game" selftest >"$out/selftest" & pids+=($!)
+wait "${pids[@]}"
 
 # Frame times one at a time, so that nothing else competes for the CPU.
 for size in 540x960 1920x1080; do

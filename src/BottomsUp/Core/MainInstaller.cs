@@ -96,7 +96,7 @@ public sealed class MainInstaller
     public OpenCrossPromotionPanelCommand GetOpenCrossPromotionPanelCommand() => _crossPromotionInstaller.openCrossPromotionPanelCommand;
 
     /// <summary>Puts the cross-promotion panel's title and close label in the current language.</summary>
-    public void TranslateCrossPromotionView() => _crossPromotionInstaller.crossPromotionView.Translate(
+    public void TranslateCrossPromotionView() => _crossPromotionInstaller.Translate(
         StringLocator.Instance.Get(nameof(StringIds.OurGamesText)),
         StringLocator.Instance.Get(nameof(StringIds.CloseText)));
 
@@ -203,13 +203,13 @@ public sealed class MainInstaller
     public ExecutePostLanguagesTranslationsCommand GetExecutePostLanguagesTranslationsCommand() =>
         new(TranslateOwnSentencesView, TranslateRateAppView, TranslateGenericMessageView, () => { TranslateCrossPromotionView(); _phonesInstaller?.Translate(); });
 
-    private void TranslateOwnSentencesView() => _ownSentencesInstaller.OwnSentencesView.Translate();
+    private void TranslateOwnSentencesView() => _ownSentencesInstaller.Translate();
 
     public OpenOwnSentencesPanelCommand GetOpenOwnSentencesPanelCommand() => _ownSentencesInstaller.OpenOwnSentencesPanelCommand;
 
-    private void TranslateRateAppView() => _rateAppInstaller.RateAppView.Translate();
+    private void TranslateRateAppView() => _rateAppInstaller.Translate();
 
-    private void TranslateGenericMessageView() => _genericMessageInstaller.GenericMessageView.Translate();
+    private void TranslateGenericMessageView() => _genericMessageInstaller.Translate();
 
     private static T Built<T>(T? service) where T : class =>
         service ?? throw new InvalidOperationException("The hub has not started yet.");

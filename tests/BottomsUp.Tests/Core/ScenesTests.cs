@@ -73,6 +73,63 @@ public class ScenesTests
     }
 
     [AvaloniaFact]
+    public void The_scene_changes_once_black_is_drawn_and_the_fade_in_waits_for_the_new_scene_to_be_drawn()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var drawn = new Queue<Action>();
+        game.Shell.Fade.AfterDrawn = drawn.Enqueue;
+        game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
+
+        // However many frames pass, nothing changes until the render says the black frame is up.
+        game.Run(1);
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+        Assert.Equal(1, game.Window.FadeOverlay.Opacity);
+        drawn.Dequeue()();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+
+        game.Run(1);
+        Assert.Equal(1, game.Window.FadeOverlay.Opacity);
+        Assert.True(game.Window.FadeOverlay.IsHitTestVisible);
+        Assert.True(game.Shell.Fade.IsPlaying);
+        drawn.Dequeue()();
+        game.Run(FadeOverlay.FADE_SECONDS / 2);
+        Assert.InRange(game.Window.FadeOverlay.Opacity, 0.3, 0.7);
+        game.Run(FadeOverlay.FADE_SECONDS);
+        Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
+        Assert.False(game.Shell.Fade.IsPlaying);
+        Assert.Empty(drawn);
+    }
+
+    [AvaloniaFact]
+    public void The_cover_moves_once_the_screen_is_pictured_and_nothing_is_pressed_while_it_waits()
+    {
+        using var game = TestGame.Start();
+        game.FinishFade();
+        var pictured = new Queue<Action>();
+        game.Shell.Fade.WhenPictured = pictured.Enqueue;
+        var covered = ((Avalonia.Controls.Panel)game.Window.FadeOverlay.Parent!).Children[0];
+        game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
+
+        game.Run(1);
+        Assert.Equal(0, game.Window.FadeOverlay.Opacity);
+        Assert.True(game.Window.FadeOverlay.IsHitTestVisible);
+        Assert.True(game.Shell.Fade.IsPlaying);
+        Assert.IsType<Avalonia.Media.BitmapCache>(covered.CacheMode);
+        Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+
+        pictured.Dequeue()();
+        game.Run(FadeOverlay.FADE_SECONDS / 2);
+        Assert.InRange(game.Window.FadeOverlay.Opacity, 0.3, 0.7);
+        game.FinishFade();
+        Assert.Equal(GameScene.MainMenuScene, game.ActiveScene);
+        Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
+        // Kept after the fade, the picture would be redrawn with every change of the screen.
+        Assert.Null(covered.CacheMode);
+        Assert.Empty(pictured);
+    }
+
+    [AvaloniaFact]
     public void A_second_change_during_the_fade_wins_and_only_one_change_completes()
     {
         using var game = TestGame.Start();

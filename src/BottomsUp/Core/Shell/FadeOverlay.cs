@@ -1,15 +1,15 @@
 using Avalonia;
 using Avalonia.Controls;
-using Avalonia.Media.Imaging;
-using BottomsUp.Core.Shell.Layers;
+using Avalonia.Media;
 using BottomsUp.Platform;
 
 namespace BottomsUp.Core.Shell;
 
 /// <summary>
-/// The full-screen fade: black covers the window, the scene changes, black clears. While it
-/// fades, a picture taken once of what it covers (the overlay's siblings) stands in for it, so a
-/// frame of the fade redraws no widget. The first screen comes up directly: nothing to fade from.
+/// The full-screen fade: black covers the window, the scene changes, black clears. While it fades,
+/// the compositor keeps what it covers (the overlay's siblings) as one picture, so a frame of the
+/// fade draws that picture and the cover, never the widgets. The first screen comes up directly:
+/// nothing to fade from.
 /// </summary>
 public sealed class FadeOverlay : IAnimationPlayer
 {
@@ -20,13 +20,13 @@ public sealed class FadeOverlay : IAnimationPlayer
 
     private readonly Border _overlay;
     private readonly Control[] _covered;
-    private readonly Image? _picture;
     private readonly IMainLoop _loop;
     private readonly Func<bool> _nothingShown;
     private readonly AnimationPlayer _player;
     private readonly Func<Action> _onCovered;
     private bool _direct;
     private bool _fadeInPending;
+    private bool _fadeOutPending;
     private int _generation;
 
     /// <param name="overlay">The black cover, on top of its siblings, which it fades over.</param>
@@ -35,12 +35,12 @@ public sealed class FadeOverlay : IAnimationPlayer
     public FadeOverlay(Border overlay, IMainLoop loop, Func<Action> onCovered, Func<bool> nothingShown)
     {
         _overlay = overlay;
-        var siblings = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToList() : [];
-        _picture = siblings.OfType<Image>().FirstOrDefault();
-        _covered = siblings.Where(c => c is not Image).ToArray();
+        _covered = overlay.Parent is Panel parent ? parent.Children.Where(c => !ReferenceEquals(c, overlay)).ToArray() : [];
         _loop = loop;
         _onCovered = onCovered;
         _nothingShown = nothingShown;
+        AfterDrawn = then => loop.Post(() => loop.Post(then));
+        WhenPictured = then => then();
         double startOpacity = 0;
         var fadingOut = new AnimationClip(
             ScenesController.FADING_OUT,
@@ -52,7 +52,6 @@ public sealed class FadeOverlay : IAnimationPlayer
                     startOpacity = overlay.Opacity;
                     overlay.IsVisible = true;
                     overlay.IsHitTestVisible = true;
-                    Freeze();
                 }
 
                 // Asked again half-way, the overlay never lightens: it goes on from where it is.
@@ -63,14 +62,13 @@ public sealed class FadeOverlay : IAnimationPlayer
                 // The scene changes once a fully black frame is on screen, so that building the
                 // next scene holds a black screen rather than the last frame of the fade.
                 var generation = _generation;
-                loop.Post(() => loop.Post(() =>
+                AfterDrawn(() =>
                 {
                     if (generation == _generation)
                     {
-                        Thaw();
                         onCovered()();
                     }
-                }));
+                });
             }));
         var fadingIn = new AnimationClip(
             ScenesController.FADING_IN,
@@ -94,14 +92,31 @@ public sealed class FadeOverlay : IAnimationPlayer
     /// </summary>
     public Action<Action> AfterFirstDraw { get; set; }
 
-    public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _player.CurrentClip;
+    /// <summary>
+    /// Runs its action once what the window shows now is on screen; by default after two frames
+    /// of the loop. The scene changes behind a black frame that is drawn, and the fade-in starts
+    /// once the new scene has been drawn behind black, so neither costs a frame of the fade.
+    /// </summary>
+    public Action<Action> AfterDrawn { get; set; }
 
-    public bool IsPlaying => _fadeInPending || _player.IsPlaying;
+    /// <summary>
+    /// Runs its action once the compositor holds the picture of the screen to fade over; by default
+    /// at once. The cover starts to move only then, so making the picture is no frame of the fade.
+    /// </summary>
+    public Action<Action> WhenPictured { get; set; }
+
+    /// <summary>Raised when a scene's fade-in is over and the cover is gone.</summary>
+    public event Action? NewSceneShown;
+
+    public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _fadeOutPending ? ScenesController.FADING_OUT : _player.CurrentClip;
+
+    public bool IsPlaying => _fadeInPending || _fadeOutPending || _player.IsPlaying;
 
     public void Play(string clipName)
     {
         var generation = ++_generation;
         _fadeInPending = false;
+        _fadeOutPending = false;
         if (clipName == ScenesController.FADING_OUT && _nothingShown())
         {
             // Nothing to hide: the first screen is loaded at once and shown without a fade.
@@ -122,21 +137,36 @@ public sealed class FadeOverlay : IAnimationPlayer
 
         if (clipName == ScenesController.FADING_IN)
         {
-            // The new scene is laid out and pictured now, behind full black: building it never
-            // takes a frame of the fade itself.
+            // The new scene is laid out now and drawn behind full black: building and drawing it
+            // never takes a frame of the fade itself.
             _overlay.Opacity = 1;
             _overlay.UpdateLayout();
-            Freeze();
-            // The fade-in counts its time from the end of the next frame, which still shows black.
             _fadeInPending = true;
-            _loop.Post(() => _loop.Post(() =>
+            AfterDrawn(() =>
             {
                 if (generation == _generation)
                 {
                     _fadeInPending = false;
                     _player.Play(clipName);
                 }
-            }));
+            });
+            return;
+        }
+
+        if (clipName == ScenesController.FADING_OUT && !_overlay.IsVisible && CacheCovered())
+        {
+            // From a clear screen: nothing is pressed from now on, and the cover moves once the
+            // compositor has the picture (one full drawing of the screen, before the first frame of the fade).
+            _overlay.IsHitTestVisible = true;
+            _fadeOutPending = true;
+            WhenPictured(() =>
+            {
+                if (generation == _generation)
+                {
+                    _fadeOutPending = false;
+                    _player.Play(clipName);
+                }
+            });
             return;
         }
 
@@ -147,7 +177,37 @@ public sealed class FadeOverlay : IAnimationPlayer
     {
         _generation++;
         _fadeInPending = false;
+        _fadeOutPending = false;
         _player.Play(clip);
+    }
+
+    /// <summary>
+    /// Has the compositor keep what the cover fades over as one layer, so a frame of the fade draws
+    /// that layer and the black and no widget; true when it was not kept so already.
+    /// </summary>
+    private bool CacheCovered()
+    {
+        var started = false;
+        foreach (var covered in _covered.Where(c => c.CacheMode is null))
+        {
+            // The covered part has an opaque background, so its text keeps its subpixel smoothing.
+            covered.CacheMode = new BitmapCache { EnableClearType = true, SnapsToDevicePixels = true };
+            started = true;
+        }
+
+        return started;
+    }
+
+    /// <summary>
+    /// Lets the layer go once the screen is shown: kept, every change under it (a spinning
+    /// bottle) would redraw the layer as well as the window.
+    /// </summary>
+    private void Uncache()
+    {
+        foreach (var covered in _covered)
+        {
+            covered.CacheMode = null;
+        }
     }
 
     private void Shown()
@@ -155,53 +215,8 @@ public sealed class FadeOverlay : IAnimationPlayer
         // A clear cover is hidden, not drawn at no opacity: drawing it costs a full-window layer.
         _overlay.IsHitTestVisible = false;
         _overlay.IsVisible = false;
-        Thaw();
+        Uncache();
         DebugLog.Info(FADE_IN_DONE);
-    }
-
-    /// <summary>Takes the picture of what the cover fades over and shows it in place of the widgets.</summary>
-    private void Freeze()
-    {
-        if (_picture is null || _picture.IsVisible || _covered.Length == 0)
-        {
-            return;
-        }
-
-        var root = _covered[0];
-        var scale = TopLevel.GetTopLevel(_overlay)?.RenderScaling ?? 1;
-        var width = (int)Math.Ceiling(root.Bounds.Width * scale);
-        var height = (int)Math.Ceiling(root.Bounds.Height * scale);
-        if (width < 1 || height < 1)
-        {
-            return;
-        }
-
-        var bitmap = new RenderTargetBitmap(new PixelSize(width, height), new Vector(96 * scale, 96 * scale));
-        bitmap.Render(root);
-        _picture.Source = bitmap;
-        _picture.IsVisible = true;
-        (TopLevel.GetTopLevel(_picture) as ILayerHost)?.Layers.HoldFocus();
-        foreach (var covered in _covered)
-        {
-            covered.IsVisible = false;
-        }
-    }
-
-    /// <summary>Brings the widgets back and lets the picture go.</summary>
-    private void Thaw()
-    {
-        if (_picture is null || !_picture.IsVisible)
-        {
-            return;
-        }
-
-        foreach (var covered in _covered)
-        {
-            covered.IsVisible = true;
-        }
-
-        _picture.IsVisible = false;
-        (_picture.Source as IDisposable)?.Dispose();
-        _picture.Source = null;
+        NewSceneShown?.Invoke();
     }
 }

@@ -39,21 +39,23 @@ public sealed class GameShell
         window.RememberPlacement(new WindowPlacement(platform.Preferences));
         ScenesController = controller;
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
-        var ownSentencesView = new OwnSentencesView();
-        var crossPromotionView = new CrossPromotionView();
-        var rateAppView = new RateAppView();
-        var genericMessageView = new GenericMessageView();
-        window.PersistentLayer.Children.Add(ownSentencesView);
-        window.PersistentLayer.Children.Add(crossPromotionView);
-        window.PersistentLayer.Children.Add(rateAppView);
-        window.PersistentLayer.Children.Add(genericMessageView);
+        // The persistent panels are built when first needed, or in idle time once the first screen is up.
+        var layer = window.PersistentLayer;
+        // The phones panel is light until the switch is turned on, and lies under the other panels.
         var phonesPanel = new Modes.Phones.PhonesPanelView();
-        window.PersistentLayer.Children.Add(phonesPanel);
+        layer.Children.Add(phonesPanel);
         LinksController.Init(platform.UrlOpener);
-        OwnSentences = new OwnSentencesInstaller(ownSentencesView, platform.Analytics);
-        var rateAppInstaller = new RateAppInstaller(rateAppView, platform.MainLoop);
-        var genericMessageInstaller = new GenericMessageInstaller(genericMessageView, platform.MainLoop);
-        var crossPromotionInstaller = new CrossPromotionInstaller(crossPromotionView, CrossPromotionGamesListScriptable.Configured, platform.MainLoop, platform.Analytics);
+        OwnSentences = new OwnSentencesInstaller(() => OnPersistentLayer(layer, new OwnSentencesView()), platform.Analytics);
+        var rateAppInstaller = new RateAppInstaller(() => OnPersistentLayer(layer, new RateAppView()), platform.MainLoop);
+        var genericMessageInstaller = new GenericMessageInstaller(() => OnPersistentLayer(layer, new GenericMessageView()), platform.MainLoop);
+        var crossPromotionInstaller = new CrossPromotionInstaller(() => OnPersistentLayer(layer, new CrossPromotionView()), CrossPromotionGamesListScriptable.Configured, platform.MainLoop, platform.Analytics);
+        _buildPanels =
+        [
+            () => OwnSentences.Build(),
+            () => crossPromotionInstaller.Build(),
+            () => rateAppInstaller.Build(),
+            () => genericMessageInstaller.Build(),
+        ];
         Hub = new MainInstaller(controller, translation, OwnSentences, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller, Scenes, platform, new Modes.Phones.PhonesInstaller(phonesPanel));
         // Closing waits for every phone to be told the room has closed, then closes for good.
         window.Closing += async (_, e) =>
@@ -67,7 +69,25 @@ public sealed class GameShell
         };
     }
 
+    // Bottom to top: a later panel covers an earlier one.
+    private static readonly Type[] PanelOrder = [typeof(OwnSentencesView), typeof(CrossPromotionView), typeof(RateAppView), typeof(GenericMessageView)];
+
+    private readonly Action[] _buildPanels;
+
     public MainWindow Window { get; }
+
+    /// <summary>
+    /// When the persistent panels that nothing has needed yet are built, given the build of each:
+    /// by default at once, at the end of <see cref="Start"/>; the game builds them in idle time
+    /// after its first screen is drawn.
+    /// </summary>
+    public Action<IReadOnlyList<Action>> BuildPanelsLater { get; set; } = builds =>
+    {
+        foreach (var build in builds)
+        {
+            build();
+        }
+    };
 
     public PlatformServices Platform { get; }
 
@@ -103,9 +123,25 @@ public sealed class GameShell
         catch (ContentLoadException error)
         {
             ShowContentError(error);
+            return this;
         }
 
+        BuildPanelsLater(_buildPanels);
         return this;
+    }
+
+    /// <summary>Puts a panel on the persistent layer at its place in <see cref="PanelOrder"/>, whatever order they are built in.</summary>
+    private static T OnPersistentLayer<T>(Panel layer, T panel) where T : Control
+    {
+        var rank = Array.IndexOf(PanelOrder, typeof(T));
+        var index = 0;
+        while (index < layer.Children.Count && Array.IndexOf(PanelOrder, layer.Children[index].GetType()) < rank)
+        {
+            index++;
+        }
+
+        layer.Children.Insert(index, panel);
+        return panel;
     }
 
     private void ShowContentError(ContentLoadException error)
@@ -151,6 +187,11 @@ public sealed class GameShell
             clock);
         var shell = Create(window, platform);
         shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);
+        shell.Fade.AfterDrawn = then => WhenDrawnOrSoon(window, then);
+        shell.Fade.WhenPictured = then => WhenDrawnOrSoon(window, then);
+        shell.BuildPanelsLater = builds => StartupProbe.WhenDrawn(window, () => BuildInIdleTime(builds, 0));
+        // What the screen left behind freed is handed back, so the heap does not keep every screen's peak.
+        shell.Fade.NewSceneShown += NativeHeap.GiveBackFreePages;
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
         {
@@ -162,6 +203,41 @@ public sealed class GameShell
         shell.Start();
         FrameClock.Drive(window, platform.MainLoop);
         ProbeScenario.StartIfAsked(shell);
+    }
+
+    /// <summary>
+    /// Runs <paramref name="then"/> once the render thread has drawn what is there now, or after
+    /// a quarter of a second if it draws nothing (a minimised window), so a fade never stalls.
+    /// </summary>
+    private static void WhenDrawnOrSoon(MainWindow window, Action then)
+    {
+        var done = false;
+        void Once()
+        {
+            if (!done)
+            {
+                done = true;
+                then();
+            }
+        }
+
+        StartupProbe.WhenDrawn(window, Once);
+        Avalonia.Threading.DispatcherTimer.RunOnce(Once, TimeSpan.FromSeconds(0.25));
+    }
+
+    // One panel per turn of the dispatcher, below input and rendering, so a press never waits for more than one.
+    private static void BuildInIdleTime(IReadOnlyList<Action> builds, int next)
+    {
+        if (next < builds.Count)
+        {
+            Avalonia.Threading.Dispatcher.UIThread.Post(
+                () =>
+                {
+                    builds[next]();
+                    BuildInIdleTime(builds, next + 1);
+                },
+                Avalonia.Threading.DispatcherPriority.Background);
+        }
     }
 }
 
