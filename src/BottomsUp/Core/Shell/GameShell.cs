@@ -41,9 +41,6 @@ public sealed class GameShell
         var translation = new TranslationInstaller(Enum.GetNames<LanguageAcronymEnum>(), PictureCatalog.Sprites, platform.Resources);
         // The persistent panels are built when first needed, or in idle time once the first screen is up.
         var layer = window.PersistentLayer;
-        // The phones panel is light until the switch is turned on, and lies under the other panels.
-        var phonesPanel = new Modes.Phones.PhonesPanelView();
-        layer.Children.Add(phonesPanel);
         LinksController.Init(platform.UrlOpener);
         OwnSentences = new OwnSentencesInstaller(() => OnPersistentLayer(layer, new OwnSentencesView()), platform.Analytics);
         var rateAppInstaller = new RateAppInstaller(() => OnPersistentLayer(layer, new RateAppView()), platform.MainLoop);
@@ -56,7 +53,7 @@ public sealed class GameShell
             () => rateAppInstaller.Build(),
             () => genericMessageInstaller.Build(),
         ];
-        Hub = new MainInstaller(controller, translation, OwnSentences, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller, Scenes, platform, new Modes.Phones.PhonesInstaller(phonesPanel));
+        Hub = new MainInstaller(controller, translation, OwnSentences, rateAppInstaller, genericMessageInstaller, crossPromotionInstaller, Scenes, platform, new Modes.Phones.PhonesInstaller(() => OnPersistentLayer(layer, new Modes.Phones.PhonesPanelView())));
         // Closing waits for every phone to be told the room has closed, then closes for good.
         window.Closing += async (_, e) =>
         {
@@ -70,7 +67,7 @@ public sealed class GameShell
     }
 
     // Bottom to top: a later panel covers an earlier one.
-    private static readonly Type[] PanelOrder = [typeof(OwnSentencesView), typeof(CrossPromotionView), typeof(RateAppView), typeof(GenericMessageView)];
+    private static readonly Type[] PanelOrder = [typeof(OwnSentencesView), typeof(Modes.Phones.PhonesPanelView), typeof(CrossPromotionView), typeof(RateAppView), typeof(GenericMessageView)];
 
     private readonly Action[] _buildPanels;
 

@@ -2,19 +2,31 @@ using BottomsUp.Core.Modes.Languages;
 using BottomsUp.Phones;
 using BottomsUp.PersistanceService;
 using BottomsUp.Platform;
+using R3;
 
 namespace BottomsUp.Core.Modes.Phones;
 
-/// <summary>Builds the phones of the whole run: the room and its service, and the panel that outlives every screen.</summary>
+/// <summary>
+/// Builds the phones of the whole run: the room and its service, and the panel that outlives every
+/// screen. The panel's widgets are built when it is first opened or the room first starts, so the
+/// first screen never waits for them.
+/// </summary>
 public sealed class PhonesInstaller
 {
-    private readonly PhonesPanelView _panel;
+    private readonly Func<PhonesPanelView> _createPanel;
+    private PhonesPanelView? _panel;
     private PhonesService? _service;
     private PhonesPanelMediator? _panelMediator;
+    private IMainLoop? _loop;
+    private Action<string>? _openMessage;
 
-    public PhonesInstaller(PhonesPanelView panel) => _panel = panel;
+    /// <param name="createPanel">Builds the panel's widgets and puts them on screen; called once, when they are first needed.</param>
+    public PhonesInstaller(Func<PhonesPanelView> createPanel) => _createPanel = createPanel;
 
-    public PhonesPanelView Panel => _panel;
+    /// <summary>The panel's widgets, built now if they were not yet.</summary>
+    public PhonesPanelView Panel => _panel ?? BuildPanel();
+
+    public bool IsPanelBuilt => _panel is not null;
 
     /// <summary>The service, once installed.</summary>
     public PhonesService? Service => _service;
@@ -31,9 +43,16 @@ public sealed class PhonesInstaller
             platform.MainLoop,
             () => PhonePageTexts.FromGame(language.GetLanguageAcronym()),
             persistance.GetPlayersArray);
-        _panel.UseMainLoop(platform.MainLoop);
-        _panel.Close();
-        _panelMediator = new PhonesPanelMediator(_panel, service, openMessage, Lifetime.Forever);
+        _loop = platform.MainLoop;
+        _openMessage = openMessage;
+        // A room that starts (remembered from the last run, or from the menu's switch) has a panel to show it.
+        service.Status.Subscribe(status =>
+        {
+            if (status != PhonesStatus.Off && _panel is null)
+            {
+                BuildPanel();
+            }
+        });
         // At the first frame, once the first screen is up.
         platform.MainLoop.Post(() =>
         {
@@ -42,6 +61,20 @@ public sealed class PhonesInstaller
                 _ = service.TurnOnAsync();
             }
         });
+    }
+
+    private PhonesPanelView BuildPanel()
+    {
+        if (_service is null || _loop is null || _openMessage is null)
+        {
+            throw new InvalidOperationException("The phones are not installed yet.");
+        }
+
+        var panel = _panel = _createPanel();
+        panel.UseMainLoop(_loop);
+        panel.Close();
+        _panelMediator = new PhonesPanelMediator(panel, _service, _openMessage, Lifetime.Forever);
+        return panel;
     }
 
     /// <summary>After a language change: the panel, and the page on every phone.</summary>
