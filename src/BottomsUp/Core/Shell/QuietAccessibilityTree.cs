@@ -25,7 +25,7 @@ public static class QuietAccessibilityTree
     private static readonly FieldInfo PeerField = typeof(Control).GetField("_automationPeer", BindingFlags.Instance | BindingFlags.NonPublic)
         ?? throw new InvalidOperationException("Avalonia's Control no longer keeps its automation peer in _automationPeer.");
 
-    /// <summary>The peers (or windows) whose children changed since the screen reader was last told.</summary>
+    /// <summary>The announced controls and windows whose children changed since the screen reader was last told.</summary>
     private static readonly HashSet<Control> Changed = [];
 
     static QuietAccessibilityTree()
