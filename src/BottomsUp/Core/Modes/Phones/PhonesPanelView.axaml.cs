@@ -24,7 +24,7 @@ public partial class PhonesPanelView : UserControl, IPhonesPanelView
 
     public PhoneQrView QrCode => _qrCode;
 
-    public string AddressText => _roomBox.IsVisible ? _addressText.Text ?? string.Empty : string.Empty;
+    public string AddressText => _roomBox.IsVisible ? string.Concat(_addressParts.Children.OfType<TextBlock>().Select(t => t.Text)) : string.Empty;
 
     public string StatusText => _statusText.IsVisible ? _statusText.Text ?? string.Empty : string.Empty;
 
@@ -47,8 +47,31 @@ public partial class PhonesPanelView : UserControl, IPhonesPanelView
     public void ShowRoom(PhoneQrCode? code, string typedAddress)
     {
         _qrCode.Code = code;
-        _addressText.Text = typedAddress;
+        _addressParts.Children.Clear();
+        foreach (var part in AddressParts(typedAddress))
+        {
+            _addressParts.Children.Add(new TextBlock { Text = part, TextWrapping = Avalonia.Media.TextWrapping.NoWrap });
+        }
+
         _roomBox.IsVisible = code is not null;
+    }
+
+    /// <summary>"host:port/" and then each group of the token with its dash.</summary>
+    private static IEnumerable<string> AddressParts(string typed)
+    {
+        var slash = typed.IndexOf('/', StringComparison.Ordinal);
+        if (slash < 0)
+        {
+            yield return typed;
+            yield break;
+        }
+
+        yield return typed[..(slash + 1)];
+        var groups = typed[(slash + 1)..].Split('-');
+        for (var i = 0; i < groups.Length; i++)
+        {
+            yield return i < groups.Length - 1 ? groups[i] + "-" : groups[i];
+        }
     }
 
     public void ShowStatus(string text)
