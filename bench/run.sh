@@ -19,9 +19,7 @@ build() { # kind project name
   case $kind in
     jit) dotnet build -c Release "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
     r2r) dotnet publish -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
-    # Until the stores serialise through source-generated JSON, the native build needs reflection
-    # JSON switched back on to save anything.
-    aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true -p:JsonSerializerIsReflectionEnabledByDefault=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+    aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
   esac
 }
 
@@ -119,11 +117,12 @@ done
 after=$(field peak-rss-kb <"$out/selftest")
 row "peak memory after every mode, kB vs bare" "$after" "${bare_kb[$kind]}" "$(ratio "$after" "${bare_kb[$kind]}")"
 row "errors logged playing every mode" "$(field selftest-errors <"$out/selftest")" "" ""
+# The release builds play every mode too: their memory is what players get.
 for k in $kinds; do
-  if [ "$k" != "$kind" ] && [ "$k" = aot ]; then
-    log "every mode (aot)"
-    line=$(probe "$(command_of aot BottomsUp)" selftest)
-    row "errors logged playing every mode (aot)" "$(echo "$line" | field selftest-errors)" "" ""
-    row "peak memory after every mode (aot), kB" "$(echo "$line" | field peak-rss-kb)" "${bare_kb[aot]}" "$(ratio "$(echo "$line" | field peak-rss-kb)" "${bare_kb[aot]}")"
+  if [ "$k" != "$kind" ]; then
+    log "every mode ($k)"
+    line=$(probe "$(command_of "$k" BottomsUp)" selftest)
+    row "errors logged playing every mode ($k)" "$(echo "$line" | field selftest-errors)" "" ""
+    row "peak memory after every mode ($k), kB" "$(echo "$line" | field peak-rss-kb)" "${bare_kb[$k]}" "$(ratio "$(echo "$line" | field peak-rss-kb)" "${bare_kb[$k]}")"
   fi
 done

@@ -75,8 +75,8 @@ public sealed class GameShell
 
     /// <summary>
     /// When the persistent panels that nothing has needed yet are built, given the build of each:
-    /// by default at once, at the end of <see cref="Start"/>; the game builds them in idle time
-    /// after its first screen is drawn.
+    /// by default at once, at the end of <see cref="Start"/>; the game builds them one by one in
+    /// idle time, starting a second after its first screen is drawn.
     /// </summary>
     public Action<IReadOnlyList<Action>> BuildPanelsLater { get; set; } = builds =>
     {
@@ -154,6 +154,9 @@ public sealed class GameShell
 
     public const int CONTENT_ERROR_EXIT_CODE = 2;
 
+    /// <summary>How long after the first screen is drawn the game builds the panels nothing has needed yet.</summary>
+    public const double PANELS_AFTER_SECONDS = 1;
+
     /// <summary>
     /// The game itself: real platform services, and frames driven by the window's clock. The
     /// shell is built and the hub started as soon as the window is open, ahead of its first
@@ -186,7 +189,10 @@ public sealed class GameShell
         shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);
         shell.Fade.AfterDrawn = then => WhenDrawnOrSoon(window, then);
         shell.Fade.WhenPictured = then => WhenDrawnOrSoon(window, then);
-        shell.BuildPanelsLater = builds => StartupProbe.WhenDrawn(window, () => BuildInIdleTime(builds, 0));
+        // A second after the first screen is drawn: the first look and the first press come first.
+        shell.BuildPanelsLater = builds => StartupProbe.WhenDrawn(
+            window,
+            () => Avalonia.Threading.DispatcherTimer.RunOnce(() => BuildInIdleTime(builds, 0), TimeSpan.FromSeconds(PANELS_AFTER_SECONDS)));
         // What the screen left behind freed is handed back, so the heap does not keep every screen's peak.
         shell.Fade.NewSceneShown += NativeHeap.GiveBackFreePages;
         shell.QuitRequested += code => desktop.Shutdown(code);
