@@ -159,11 +159,11 @@ public sealed class MainInstaller
         _checkWholePlayTimeComponent = new CheckWholePlayTimeComponent(_platform.MainLoop, _platform.Analytics);
         _checkWholePlayTimeComponent.Init(_getPlayTimeCounterCommand);
 
-        // 16. The first real screen.
-        CheckSelectedLanguageAndChangeScene();
-
-        // 17. The phones' room, opened again if the switch was left on.
+        // 16. The phones' room, opened again if the switch was left on; before the first screen, whose menu has its switch.
         _phonesInstaller?.Install(_platform, _persistanceController, _languageAcronymHolder, GetOpenGenericMessageCommand().Execute);
+
+        // 17. The first real screen.
+        CheckSelectedLanguageAndChangeScene();
 
         // 18. Changes are written once per frame, and the player hears once what happened to their saved data.
         (_platform.Preferences as FilePreferenceStore)?.WriteAtEndOfFrame(_platform.MainLoop);

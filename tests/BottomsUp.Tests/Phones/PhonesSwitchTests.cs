@@ -133,6 +133,23 @@ public sealed class PhonesSwitchTests
         Assert.Equal("Téléphones", game.Find<Avalonia.Controls.TextBlock>("_titleText").Text);
     }
 
+    /// <summary>A group that chose its language on an earlier night starts on the menu: its switch works there too.</summary>
+    [AvaloniaFact]
+    public async Task The_switch_works_on_a_menu_that_is_the_first_screen()
+    {
+        var preferences = new BottomsUp.Platform.MemoryPreferenceStore();
+        preferences.SetInt("CurrentLanguage", (int)LanguageAcronymEnum.en);
+        using var game = TestGame.Start(TestPlatform.Create(preferences: preferences));
+        game.FinishFade();
+        Assert.Equal(BottomsUp.Core.GameScene.MainMenuScene, game.ActiveScene);
+        game.Phones().ListenOn = () => IPAddress.Loopback;
+
+        Assert.Equal(StringLocator.Instance.Get(nameof(StringIds.PhonesScreen_SwitchText)), game.Find<Avalonia.Controls.TextBlock>("_switchLabel").Text);
+        await game.SwitchOnAsync();
+        Assert.Equal(PhonesStatus.On, game.Phones().Status.Value);
+        Assert.True(game.PhonesPanel().IsOpen);
+    }
+
     [AvaloniaFact]
     public async Task A_switch_left_on_opens_the_room_again_at_the_next_start()
     {
