@@ -20,10 +20,10 @@ public static class QuietAccessibilityTree
     /// <summary>
     /// Where a control keeps its peer. Every peer Avalonia hands out for a control (the focused one, the
     /// one a press goes to) is read from it, so the quiet peer has to be the one kept there: a screen
-    /// reader follows focus only to a peer of the tree it walked.
+    /// reader follows focus only to a peer of the tree it walked. Should a later Avalonia keep it
+    /// elsewhere, the screen reader gets Avalonia's own, noisier tree rather than a game that fails.
     /// </summary>
-    private static readonly FieldInfo PeerField = typeof(Control).GetField("_automationPeer", BindingFlags.Instance | BindingFlags.NonPublic)
-        ?? throw new InvalidOperationException("Avalonia's Control no longer keeps its automation peer in _automationPeer.");
+    private static readonly FieldInfo? PeerField = typeof(Control).GetField("_automationPeer", BindingFlags.Instance | BindingFlags.NonPublic);
 
     /// <summary>The announced controls and windows whose children changed since the screen reader was last told.</summary>
     private static readonly HashSet<Control> Changed = [];
@@ -53,6 +53,11 @@ public static class QuietAccessibilityTree
         if (own is QuietPeer quiet)
         {
             return quiet;
+        }
+
+        if (PeerField is null)
+        {
+            return own;
         }
 
         quiet = new QuietPeer(control, own);
