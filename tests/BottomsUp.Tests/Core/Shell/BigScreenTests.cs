@@ -264,6 +264,17 @@ public class BigScreenTests
 
         // The card is the largest thing on the screen: beside it, not squeezed between wide columns.
         Assert.True(cards.Sum(c => BoundsOf(c).Width) / cards.Length >= 0.4 * canvas.Bounds.Width, $"{screen}: the card is narrower than 40 % of the canvas");
+
+        // Back on a tall window the same screen stacks again: each of them above or below the card.
+        game.Resize(540, 960);
+        foreach (var card in cards.Select(BoundsOf))
+        {
+            foreach (var name in beside)
+            {
+                var side = BoundsOf(name);
+                Assert.True(side.Bottom <= card.Top || side.Top >= card.Bottom, $"{screen}, tall: {name} at y {side.Top:0}-{side.Bottom:0} stands beside the card at y {card.Top:0}-{card.Bottom:0}, not above or below it");
+            }
+        }
     }
 
     [AvaloniaTheory]
