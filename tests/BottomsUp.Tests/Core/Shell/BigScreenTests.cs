@@ -63,7 +63,7 @@ public class BigScreenTests
         { "never have I ever", ["_sentenceCard"], ["_gameBanner", "_nextSentenceButton"] },
         { "truth or dare game", ["_card"], ["_currentPlayerPlayingText", "_nextPlayerToPlayText", "_truthButton", "_dareButton"] },
         { "guess who sentence", ["_sentenceCard"], ["_currentPlayersPlayingText", "_playersWinButton", "_crowdWinsButton"] },
-        { "ultra hot game", ["_card"], ["_nextSentenceButton"] },
+        { "ultra hot game", ["_card"], ["_currentHotnessLevelText", "_nextSentenceButton"] },
         { "get to 40 counting", ["_ruleCard"], ["_banner", "_openCurrentRulesButton", "_loseButton", "_winButton"] },
         { "would you rather game", ["_firstOptionCard", "_secondOptionCard"], ["_voteCard", "_bottomButton"] },
     };
