@@ -88,6 +88,12 @@ public static class LookChecks
         }
 
         var layout = text.TextLayout;
+        if (!double.IsNaN(text.LineHeight) && text.LineHeight > 0 && text.LineHeight < text.FontSize - SLACK && layout.TextLines.Count > 1)
+        {
+            // A line height kept from a smaller size (the other canvas) draws the lines over each other.
+            problems.Add($"{shown} has its lines {text.LineHeight:0.#} px apart at {text.FontSize:0.#} px: they overlap");
+        }
+
         if (layout.TextLines.Any(l => l.HasCollapsed))
         {
             problems.Add($"{shown} is cut off with an ellipsis");

@@ -1,5 +1,7 @@
 using Avalonia;
 using Avalonia.Controls;
+using Avalonia.Input;
+using Avalonia.Headless;
 using Avalonia.VisualTree;
 using BottomsUp.Core;
 using BottomsUp.Core.Shell;
@@ -37,14 +39,26 @@ public class BigScreenTests
         ["truth or dare"] = new(GameScene.TruthOrDare, [], []),
         ["truth or dare game"] = new(GameScene.TruthOrDare, ["_startGameButton", "_truthButton"], ["_currentPlayerPlayingText", "_nextPlayerToPlayText"]),
         ["guess who game"] = new(GameScene.GuessWho, ["_startGameButton"], ["_currentPlayersPlayingText"]),
+        ["guess who sentence"] = new(GameScene.GuessWho, ["_startGameButton", "_coupleButton"], ["_currentPlayersPlayingText"]),
+        ["guess who who drinks"] = new(GameScene.GuessWho, ["_startGameButton", "_coupleButton", "_crowdWinsButton"], ["_currentPlayersPlayingText"]),
         ["spin the bottle game"] = new(GameScene.SpinTheBottle, ["_startGameButton"], []),
+        ["spin the bottle first pick"] = new(GameScene.SpinTheBottle, ["_startGameButton"], ["_spinStatusText"], g => Spin(g, 1)),
+        ["spin the bottle sentence"] = new(GameScene.SpinTheBottle, ["_startGameButton"], [], g => Spin(g, 2)),
         ["ultra hot game"] = new(GameScene.UltraHot, ["_startGameButton", "_nextSentenceButton"], []),
+        ["ultra hot level up"] = new(GameScene.UltraHot, ["_startGameButton"], [], g => PressUntilShown(g, "_nextSentenceButton", "_hotnessLevelIncreasedPanel")),
         ["get to 40"] = new(GameScene.GetTo40, [], []),
+        ["get to 40 counting"] = new(GameScene.GetTo40, ["_closeWinOrLosePanelButton"], []),
+        ["get to 40 penalty"] = new(GameScene.GetTo40, ["_closeWinOrLosePanelButton", "_loseButton"], []),
+        ["get to 40 rules"] = new(GameScene.GetTo40, ["_closeWinOrLosePanelButton", "_winButton", "_closeWinOrLosePanelButton", "_openCurrentRulesButton"], []),
+        ["get to 40 the end"] = new(GameScene.GetTo40, [], [], WinUntilTheEnd),
         ["quick drunk"] = new(GameScene.Quickdrunk, [], []),
-        ["quick drunk game"] = new(GameScene.Quickdrunk, ["_startGameButton"], []),
-        ["keyboard card"] = new(GameScene.Quickdrunk, ["_editSentenceButton"], [], KeyboardCard: true),
+        ["quick drunk game"] = new(GameScene.Quickdrunk, ["_startGameButton"], ["_holdHintText"]),
+        ["quick drunk results"] = new(GameScene.Quickdrunk, ["_startGameButton"], [], HoldAndLetGo),
         ["would you rather"] = new(GameScene.WouldYouRather, [], []),
+        ["would you rather game"] = new(GameScene.WouldYouRather, ["_createGameButton"], ["_bottomMessageText"]),
+        ["would you rather verdict"] = new(GameScene.WouldYouRather, ["_createGameButton", "_bottomButton"], ["_bottomMessageText"]),
         ["sips counter"] = new(GameScene.SipsCounter, [], []),
+        ["keyboard card"] = new(GameScene.Quickdrunk, ["_editSentenceButton"], [], KeyboardCard: true),
         ["sips counter count"] = new(GameScene.SipsCounter, ["_closeStartMessageButton", "_sipButton"], []),
         ["sips counter surprise"] = new(GameScene.SipsCounter, ["_closeStartMessageButton"], [], SipUntilASurprise),
         ["content error"] = new(GameScene.LanguageSelectionScene, [], [], BrokenContent: true),
@@ -77,6 +91,77 @@ public class BigScreenTests
         }
 
         Assert.True(game.Find<Control>("_messagePanel").IsVisible, "no surprise after 30 sips");
+    }
+
+    /// <summary>
+    /// Each mode's game panel on the wide canvas: its card, and what stands beside it (the players, the
+    /// turn, the controls), reached as in <see cref="SCREENS"/>.
+    /// </summary>
+    public static TheoryData<string, string[], string[]> GamePanels() => new()
+    {
+        { "pre-party", ["_sentenceCard"], ["_banner", "_nextSentenceButton"] },
+        { "never have I ever", ["_sentenceCard"], ["_gameBanner", "_nextSentenceButton"] },
+        { "truth or dare game", ["_card"], ["_currentPlayerPlayingText", "_nextPlayerToPlayText", "_truthButton", "_dareButton"] },
+        { "guess who sentence", ["_sentenceCard"], ["_currentPlayersPlayingText", "_playersWinButton", "_crowdWinsButton"] },
+        { "ultra hot game", ["_card"], ["_currentHotnessLevelText", "_nextSentenceButton"] },
+        { "get to 40 counting", ["_ruleCard"], ["_banner", "_openCurrentRulesButton", "_loseButton", "_winButton"] },
+        { "would you rather game", ["_firstOptionCard", "_secondOptionCard"], ["_voteCard", "_bottomButton"] },
+    };
+
+    private static void Spin(TestGame game, int spins)
+    {
+        for (var spin = 0; spin < spins; spin++)
+        {
+            Assert.True(game.Click(game.Find<Button>("_spinTheBottleButton")), "The spin button is not on screen");
+            game.Run(12, 0.05);
+        }
+    }
+
+    private static void PressUntilShown(TestGame game, string button, string shown)
+    {
+        for (var i = 0; i < 60 && !IsShown(game, shown); i++)
+        {
+            Assert.True(game.Click(game.Find<Button>(button)), $"{button} is not on screen");
+            game.Run(0.05);
+        }
+
+        Assert.True(IsShown(game, shown), $"{shown} never showed");
+    }
+
+    private static void WinUntilTheEnd(TestGame game)
+    {
+        for (var i = 0; i < 40 && !IsShown(game, "_finishedModePanel"); i++)
+        {
+            game.Click(game.Find<Button>(IsShown(game, "_winOrLosePanel") ? "_closeWinOrLosePanelButton" : "_winButton"));
+            game.Run(0.4, 0.05);
+        }
+
+        Assert.True(IsShown(game, "_finishedModePanel"), "The game never ended");
+    }
+
+    /// <summary>Both players hold their keys, then let go one after the other.</summary>
+    private static void HoldAndLetGo(TestGame game)
+    {
+        Key[] keys = [Key.D1, Key.D2];
+        foreach (var key in keys)
+        {
+            game.Window.KeyPress(key, RawInputModifiers.None, PhysicalKey.None, null);
+        }
+
+        game.Run(1, 0.05);
+        foreach (var key in keys)
+        {
+            game.Window.KeyRelease(key, RawInputModifiers.None, PhysicalKey.None, null);
+            game.Run(0.8, 0.05);
+        }
+
+        Assert.True(IsShown(game, "_resultsPanel"), "No results showed");
+    }
+
+    private static bool IsShown(TestGame game, string name)
+    {
+        game.Window.UpdateLayout();
+        return game.Window.GetVisualDescendants().OfType<Control>().Any(c => c.Name == name && c.IsEffectivelyVisible);
     }
 
     public static TheoryData<string, LanguageAcronymEnum, int, int> ScreensInEachLanguageAndArrangement()
@@ -199,6 +284,12 @@ public class BigScreenTests
     [InlineData("sips counter count")]
     [InlineData("own sentences lists")]
     [InlineData("own sentences editor")]
+    [InlineData("pre-party")]
+    [InlineData("guess who sentence")]
+    [InlineData("spin the bottle game")]
+    [InlineData("ultra hot game")]
+    [InlineData("get to 40 counting")]
+    [InlineData("would you rather game")]
     public void On_a_wide_screen_the_content_uses_the_width(string screen)
     {
         using var game = Open(screen, LanguageAcronymEnum.en, 1920, 1080);
@@ -349,6 +440,45 @@ public class BigScreenTests
     {
         var control = Shown<Control>(game, name);
         return new Rect(control.Bounds.Size).TransformToAABB(control.TransformToVisual(game.Window)!.Value);
+    }
+
+    [AvaloniaTheory]
+    [MemberData(nameof(GamePanels))]
+    public void On_a_wide_screen_the_card_stands_in_the_middle_with_the_turn_and_the_controls_beside_it(string screen, string[] cards, string[] beside)
+    {
+        using var game = Open(screen, LanguageAcronymEnum.en, 1920, 1080);
+        var canvas = game.Window.Canvas;
+        Rect BoundsOf(string name)
+        {
+            var control = game.Window.GetVisualDescendants().OfType<Control>().LastOrDefault(c => c.Name == name && c.IsEffectivelyVisible);
+            Assert.True(control is not null, $"{screen}: {name} is not shown");
+            return new Rect(control.Bounds.Size).TransformToAABB(control.TransformToVisual(canvas)!.Value);
+        }
+
+        var third = canvas.Bounds.Width / 3;
+        foreach (var card in cards.Select(BoundsOf))
+        {
+            Assert.InRange(card.Center.X, third, 2 * third);
+            foreach (var name in beside)
+            {
+                var side = BoundsOf(name);
+                Assert.True(side.Right <= card.Left || side.Left >= card.Right, $"{screen}: {name} at x {side.Left:0}-{side.Right:0} stands over the card at x {card.Left:0}-{card.Right:0}, not beside it");
+            }
+        }
+
+        // The card is the largest thing on the screen: beside it, not squeezed between wide columns.
+        Assert.True(cards.Sum(c => BoundsOf(c).Width) / cards.Length >= 0.4 * canvas.Bounds.Width, $"{screen}: the card is narrower than 40 % of the canvas");
+
+        // Back on a tall window the same screen stacks again: each of them above or below the card.
+        game.Resize(540, 960);
+        foreach (var card in cards.Select(BoundsOf))
+        {
+            foreach (var name in beside)
+            {
+                var side = BoundsOf(name);
+                Assert.True(side.Bottom <= card.Top || side.Top >= card.Bottom, $"{screen}, tall: {name} at y {side.Top:0}-{side.Bottom:0} stands beside the card at y {card.Top:0}-{card.Bottom:0}, not above or below it");
+            }
+        }
     }
 
     [AvaloniaTheory]

@@ -1,4 +1,5 @@
 using Avalonia.Controls;
+using Avalonia.Input;
 using Avalonia.Media;
 using BottomsUp.Core.Modes.Widgets;
 using BottomsUp.Core.Shared;
@@ -24,6 +25,9 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     private IMainLoop? _mainLoop;
     private Lifetime _lifetime = Lifetime.Forever;
     private PopUpMotion? _sentence;
+
+    /// <summary>How the spin button held the focus when a spin took it, until the button gets it back.</summary>
+    private NavigationMethod? _owedFocus;
 
     public SpinTheBottleView()
     {
@@ -130,7 +134,40 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
         _playWaitText.IsVisible = text.Length > 0;
     }
 
-    public void SetSpinTheBottleButtonInteraction(bool active) => _spinTheBottleButton.IsEnabled = active;
+    /// <summary>
+    /// A disabled button drops the focus out of the screen, and arrows and Enter would find nothing: while
+    /// the bottle turns the focus waits on the circle, and goes back to the button once it can spin again.
+    /// </summary>
+    public void SetSpinTheBottleButtonInteraction(bool active)
+    {
+        if (!active && _spinTheBottleButton.IsFocused)
+        {
+            _owedFocus = _spinTheBottleButton.Classes.Contains(":focus-visible") ? NavigationMethod.Directional : NavigationMethod.Pointer;
+            _circle.Focusable = true;
+            _circle.Focus(_owedFocus.Value);
+        }
+
+        _spinTheBottleButton.IsEnabled = active;
+        GiveBackFocus();
+    }
+
+    /// <summary>Hands the spin button the focus a spin took, unless the sentence card holds it now or the player moved it elsewhere.</summary>
+    private void GiveBackFocus()
+    {
+        if (_owedFocus is not { } method || !_spinTheBottleButton.IsEnabled || _sentencePanel.IsVisible)
+        {
+            return;
+        }
+
+        var focused = TopLevel.GetTopLevel(this)?.FocusManager?.GetFocusedElement();
+        if (focused is null || ReferenceEquals(focused, _circle))
+        {
+            _spinTheBottleButton.Focus(method);
+        }
+
+        _owedFocus = null;
+        _circle.Focusable = false;
+    }
 
     public void SetGameBackButtonInteraction(bool active) => _gameBackButton.IsEnabled = active;
 
@@ -160,6 +197,7 @@ public partial class SpinTheBottleView : UserControl, ISpinTheBottleView
     {
         _sentencePanel.IsVisible = false;
         _closeSentencePanelButton.Classes.Set(BACK_CLASS, false);
+        GiveBackFocus();
     }
 
     public CardCountdown Countdown => _countdown;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Avalonia;
 using Avalonia.Controls;
 
@@ -10,30 +9,30 @@ public static class TextSpacing
     public const double LATIN_LINE_HEIGHT = 1.25;
     public const double DEVANAGARI_LINE_HEIGHT = 1.4;
 
-    /// <summary>The spacing each label was given, so its line height follows its font size from then on.</summary>
-    private static readonly ConditionalWeakTable<TextBlock, StrongBox<double>> Spacings = new();
+    /// <summary>The label's line height as a share of its font size, kept when the size changes.</summary>
+    private static readonly AttachedProperty<double> SpacingProperty =
+        AvaloniaProperty.RegisterAttached<TextBlock, double>("Spacing", typeof(TextSpacing), double.NaN);
 
-    static TextSpacing()
-    {
-        // A label set before its style applies, or whose size changes with the canvas, would keep the
-        // line height of a size it no longer has and draw its lines over one another.
-        TextBlock.FontSizeProperty.Changed.AddClassHandler<TextBlock>((label, _) =>
-        {
-            if (Spacings.TryGetValue(label, out var spacing))
-            {
-                label.LineHeight = label.FontSize * spacing.Value;
-            }
-        });
-    }
+    // The canvas changes the font size under a shown label (tall to wide and back): its lines follow,
+    // else a height kept from the smaller size draws them over each other.
+    static TextSpacing() => TextBlock.FontSizeProperty.Changed.AddClassHandler<TextBlock>((label, _) => Follow(label));
 
     /// <summary>Puts <paramref name="text"/> into <paramref name="label"/> with the line height its script needs.</summary>
     public static void SetWrappedText(this TextBlock label, string text)
     {
         ArgumentNullException.ThrowIfNull(label);
-        var spacing = HasDevanagari(text) ? DEVANAGARI_LINE_HEIGHT : LATIN_LINE_HEIGHT;
-        Spacings.AddOrUpdate(label, new StrongBox<double>(spacing));
         label.Text = text;
-        label.LineHeight = label.FontSize * spacing;
+        label.SetValue(SpacingProperty, HasDevanagari(text) ? DEVANAGARI_LINE_HEIGHT : LATIN_LINE_HEIGHT);
+        Follow(label);
+    }
+
+    private static void Follow(TextBlock label)
+    {
+        var spacing = label.GetValue(SpacingProperty);
+        if (!double.IsNaN(spacing))
+        {
+            label.LineHeight = label.FontSize * spacing;
+        }
     }
 
     private static bool HasDevanagari(string text)
