@@ -37,6 +37,8 @@ public class BigScreenTests
         ["rating"] = new(GameScene.PreParty, ["_nextSentenceButton"], [], LeaveAfterTenMinutes),
         ["never have I ever"] = new(GameScene.NeverHaveIEver, ["_startGameButton", "_nextSentenceButton"], []),
         ["truth or dare"] = new(GameScene.TruthOrDare, [], []),
+        ["truth or dare waiting for players"] = new(GameScene.TruthOrDare, [], [], RemoveEveryPlayer),
+        ["truth or dare refused name"] = new(GameScene.TruthOrDare, [], [], TypeANamePlayingAlready),
         ["truth or dare game"] = new(GameScene.TruthOrDare, ["_startGameButton", "_truthButton"], ["_currentPlayerPlayingText", "_nextPlayerToPlayText"]),
         ["guess who game"] = new(GameScene.GuessWho, ["_startGameButton"], ["_currentPlayersPlayingText"]),
         ["guess who sentence"] = new(GameScene.GuessWho, ["_startGameButton", "_coupleButton"], ["_currentPlayersPlayingText"]),
@@ -80,6 +82,27 @@ public class BigScreenTests
         game.Run(0.6);
         Assert.True(game.Click(game.Find<Button>("_gameBackButton")));
         game.FinishFade();
+    }
+
+    /// <summary>Every row deleted: the play button says what it waits for.</summary>
+    private static void RemoveEveryPlayer(TestGame game)
+    {
+        for (var i = 0; i < PLAYERS.Length; i++)
+        {
+            Assert.True(game.Click(Shown<Button>(game, "_deletePlayerButton")));
+            game.Run(0.3);
+        }
+
+        Assert.True(IsShown(game, "_playWaitText"), "The play button says nothing of what it waits for");
+    }
+
+    /// <summary>A name already playing, typed again: the field says why it is refused.</summary>
+    private static void TypeANamePlayingAlready(TestGame game)
+    {
+        game.Type(PLAYERS[0]);
+        game.Press(Key.Enter);
+        game.Run(0.3);
+        Assert.True(IsShown(game, "_refusalText"), "The refused name is not explained");
     }
 
     private static void SipUntilASurprise(TestGame game)
