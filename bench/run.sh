@@ -38,7 +38,9 @@ done
 
 if [ -z "${DISPLAY:-}" ]; then
   export DISPLAY=:$((300 + RANDOM % 500))
-  Xvfb "$DISPLAY" -screen 0 1920x1920x24 -nolisten tcp >/dev/null 2>&1 &
+  # A 1080-high screen: the game opens at nine tenths of the screen's height, 547x972 here,
+  # about the bare window's 540x960; a taller screen would compare a window three times as large.
+  Xvfb "$DISPLAY" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
   xvfb=$!
   sleep 1
 fi

@@ -192,6 +192,8 @@ public sealed class FadeOverlay : IAnimationPlayer
         {
             // The covered part has an opaque background, so its text keeps its subpixel smoothing.
             covered.CacheMode = new BitmapCache { EnableClearType = true, SnapsToDevicePixels = true };
+            // The cache mode is no render property: the compositor learns of it when the visual is invalidated.
+            covered.InvalidateVisual();
             started = true;
         }
 
@@ -204,9 +206,10 @@ public sealed class FadeOverlay : IAnimationPlayer
     /// </summary>
     private void Uncache()
     {
-        foreach (var covered in _covered)
+        foreach (var covered in _covered.Where(c => c.CacheMode is not null))
         {
             covered.CacheMode = null;
+            covered.InvalidateVisual();
         }
     }
 
