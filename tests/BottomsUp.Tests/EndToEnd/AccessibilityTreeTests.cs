@@ -11,33 +11,9 @@ namespace BottomsUp.Tests.EndToEnd;
 /// </summary>
 public sealed class AccessibilityTreeTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "bottomsup-a11y-" + Guid.NewGuid().ToString("N"));
-    private readonly List<Process> _processes = new();
+    private readonly ProcessScope _scope = new("bottomsup-a11y-");
 
-    public void Dispose()
-    {
-        foreach (var process in _processes)
-        {
-            try
-            {
-                if (!process.HasExited)
-                {
-                    process.Kill(entireProcessTree: true);
-                    process.WaitForExit(5000);
-                }
-            }
-            catch (InvalidOperationException)
-            {
-            }
-
-            process.Dispose();
-        }
-
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public async Task A_screen_reader_finds_the_game_by_name_presses_through_it_and_meets_only_the_open_dialog()
@@ -62,7 +38,7 @@ public sealed class AccessibilityTreeTests : IDisposable
         var check = Start(session, $"-- bash \"{script}\" \"{GameProcess.Assembly()}\" \"English\" \"{strings["tile"]}\" \"{strings["play"]}\"", new()
         {
             ["DISPLAY"] = ":" + number!.Trim(),
-            ["BOTTOMSUP_DATA_DIR"] = _data,
+            ["BOTTOMSUP_DATA_DIR"] = _scope.Data,
             ["NO_AT_BRIDGE"] = "0",
         });
         var output = await check.StandardOutput.ReadToEndAsync(TestContext.Current.CancellationToken);
@@ -113,7 +89,7 @@ public sealed class AccessibilityTreeTests : IDisposable
         }
 
         var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
-        _processes.Add(process);
+        _scope.Track(process);
         return process;
     }
 

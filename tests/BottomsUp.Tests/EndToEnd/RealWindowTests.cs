@@ -8,33 +8,9 @@ namespace BottomsUp.Tests.EndToEnd;
 /// <summary>The built game as its own process, in a real window on a virtual X display.</summary>
 public sealed class RealWindowTests : IDisposable
 {
-    private readonly string _data = Path.Combine(Path.GetTempPath(), "bottomsup-e2e-" + Guid.NewGuid().ToString("N"));
-    private readonly List<Process> _processes = new();
+    private readonly ProcessScope _scope = new("bottomsup-e2e-");
 
-    public void Dispose()
-    {
-        foreach (var process in _processes)
-        {
-            try
-            {
-                if (!process.HasExited)
-                {
-                    process.Kill(entireProcessTree: true);
-                    process.WaitForExit(5000);
-                }
-            }
-            catch (InvalidOperationException)
-            {
-            }
-
-            process.Dispose();
-        }
-
-        if (Directory.Exists(_data))
-        {
-            Directory.Delete(_data, recursive: true);
-        }
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public async Task The_game_opens_a_window_and_fades_into_the_first_screen()
@@ -58,7 +34,7 @@ public sealed class RealWindowTests : IDisposable
         var game = Start("dotnet", $"\"{GameProcess.Assembly()}\"", new Dictionary<string, string>
         {
             ["DISPLAY"] = display,
-            ["BOTTOMSUP_DATA_DIR"] = _data,
+            ["BOTTOMSUP_DATA_DIR"] = _scope.Data,
         });
         game.ErrorDataReceived += (_, e) =>
         {
@@ -99,7 +75,7 @@ public sealed class RealWindowTests : IDisposable
         File.Delete(shot);
         Assert.True(colours > 16, $"The screen looks blank ({colours} colours)");
         Assert.False(game.HasExited, "The game ended on its own");
-        Assert.False(Directory.Exists(_data) && Directory.GetFiles(_data, "preferences.json*").Length > 0, "Start-up wrote preferences");
+        Assert.False(Directory.Exists(_scope.Data) && Directory.GetFiles(_scope.Data, "preferences.json*").Length > 0, "Start-up wrote preferences");
         _ = finished;
     }
 
@@ -121,13 +97,13 @@ public sealed class RealWindowTests : IDisposable
         Start(windowManager, "--sm-disable", new Dictionary<string, string> { ["DISPLAY"] = display });
 
         // The last run ended in full screen: this one opens in full screen.
-        new FilePreferenceStore(DataPaths.PreferencesFile(_data)).SetInt(WindowPlacement.FULL_SCREEN_KEY, 1);
+        new FilePreferenceStore(DataPaths.PreferencesFile(_scope.Data)).SetInt(WindowPlacement.FULL_SCREEN_KEY, 1);
         var firstScreen = new TaskCompletionSource();
         var lines = new List<string>();
         var game = Start("dotnet", $"\"{GameProcess.Assembly()}\"", new Dictionary<string, string>
         {
             ["DISPLAY"] = display,
-            ["BOTTOMSUP_DATA_DIR"] = _data,
+            ["BOTTOMSUP_DATA_DIR"] = _scope.Data,
         });
         var sawLanguageScreen = false;
         game.ErrorDataReceived += (_, e) =>
@@ -181,7 +157,7 @@ public sealed class RealWindowTests : IDisposable
         }
 
         var process = Process.Start(info)!;
-        _processes.Add(process);
+        _scope.Track(process);
         return process;
     }
 

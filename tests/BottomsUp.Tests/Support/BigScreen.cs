@@ -54,18 +54,28 @@ public static class BigScreen
     /// </summary>
     public static double DrawnWidthShare(this TestGame game, string? saveAs = null)
     {
-        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("No frame was drawn");
-        using var png = new MemoryStream();
-        frame.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
+        var png = game.FramePng();
         if (saveAs is not null)
         {
             Directory.CreateDirectory(Screenshots.Folder);
-            File.WriteAllBytes(Path.Combine(Screenshots.Folder, saveAs + ".png"), png.ToArray());
+            File.WriteAllBytes(Path.Combine(Screenshots.Folder, saveAs + ".png"), png);
         }
 
-        using var bitmap = SkiaSharp.SKBitmap.Decode(png.ToArray());
+        using var bitmap = SkiaSharp.SKBitmap.Decode(png);
         return DrawnWidthShare(bitmap);
     }
+
+    /// <summary>The frame the window shows now, as PNG bytes.</summary>
+    public static byte[] FramePng(this TestGame game)
+    {
+        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("No frame was drawn");
+        using var png = new MemoryStream();
+        frame.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
+        return png.ToArray();
+    }
+
+    /// <summary>The frame the window shows now, with its pixels to read.</summary>
+    public static SkiaSharp.SKBitmap FramePixels(this TestGame game) => SkiaSharp.SKBitmap.Decode(game.FramePng());
 
     /// <summary>The share of the picture's width between the outermost columns that hold more than the background.</summary>
     public static double DrawnWidthShare(SkiaSharp.SKBitmap bitmap)

@@ -58,7 +58,7 @@ public class FocusRingTests
         game.Run(0.2);
 
         var focused = Assert.IsAssignableFrom<Button>(game.Focused());
-        using var bitmap = Frame(game);
+        using var bitmap = game.FramePixels();
         var box = OnFrame(game, focused, bitmap);
 
         // Just outside the middle of each side, where the white outer ring runs.
@@ -91,19 +91,11 @@ public class FocusRingTests
         game.FinishFade();
         var field = Assert.IsType<TextBox>(game.Focused());
 
-        using var bitmap = Frame(game);
+        using var bitmap = game.FramePixels();
         var box = OnFrame(game, field, bitmap);
         // Right of the caret and the hint, inside the field.
         var pixel = bitmap.GetPixel((int)(box.Right - (box.Width * 0.2)), (int)box.Center.Y);
         Assert.True(pixel.Red + pixel.Green + pixel.Blue > 90, $"The focused field is drawn {pixel}, nearly black");
-    }
-
-    private static SkiaSharp.SKBitmap Frame(TestGame game)
-    {
-        var frame = game.Window.CaptureRenderedFrame() ?? throw new InvalidOperationException("No frame was drawn");
-        using var png = new MemoryStream();
-        frame.Save(png, Avalonia.Media.Imaging.PngBitmapEncoderOptions.Default);
-        return SkiaSharp.SKBitmap.Decode(png.ToArray());
     }
 
     /// <summary>Where <paramref name="control"/> is drawn on the captured frame, in the frame's pixels.</summary>
