@@ -115,15 +115,6 @@ public sealed class LayerStack
         }
     }
 
-    /// <summary>Keeps the focused control to give it back once what hides it is shown again (a fade's picture).</summary>
-    public void HoldFocus()
-    {
-        if (_window.FocusManager?.GetFocusedElement() is Control focused)
-        {
-            Covering.PendingFocus = new WeakReference<Control>(focused);
-        }
-    }
-
     private void TakePendingFocus()
     {
         if (Covering.PendingFocus?.TryGetTarget(out var control) != true || control is null)
