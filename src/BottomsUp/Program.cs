@@ -32,21 +32,30 @@ public static class Program
         return code;
     }
 
-    public static AppBuilder BuildAvaloniaApp() =>
-        AppBuilder.Configure<App>()
+    public static AppBuilder BuildAvaloniaApp()
+    {
+        var builder = AppBuilder.Configure<App>()
             .UsePlatformDetect()
             .WithInterFont()
-            .With(FontOptions())
-            .LogToTrace();
+            .With(FontOptions());
+#if DEBUG
+        // Binding and layout warnings for a debugger; a release build has no one to read them
+        // and would format the stack trace of every failed graphics probe at start.
+        builder = builder.LogToTrace();
+#endif
+        return builder;
+    }
 
     /// <summary>Latin text in Inter, Devanagari in Noto Sans Devanagari, as one chain.</summary>
     public static FontManagerOptions FontOptions() => new()
     {
         DefaultFamilyName = "fonts:Inter#Inter",
-        FontFallbacks =
+        // Made on another thread while the platform starts: a fallback starts from a Unicode range
+        // parsed by a compiled regular expression, tens of milliseconds that need not hold up the window.
+        FontFallbacks = new FontFallbacksInBackground(() =>
         [
             new FontFallback { FontFamily = new FontFamily("avares://BottomsUp/Assets/Fonts#Noto Sans Devanagari") },
-        ],
+        ]),
     };
 
     private static int AlreadyRunning(SingleInstance instance, string folder)

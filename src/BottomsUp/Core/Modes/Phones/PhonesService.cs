@@ -16,8 +16,10 @@ public sealed class PhonesService : IAsyncDisposable
 
     private readonly IPreferenceStore _preferences;
     private readonly Lifetime _lifetime = new("phones");
-    private readonly PhoneServer _server;
     private readonly MainLoopRoomDispatcher _dispatcher;
+    private readonly Func<PhonePageTexts> _texts;
+    // Made when the room first opens: most nights never turn the phones on, and the start-up skips its web types.
+    private PhoneServer? _server;
     private Task _switching = Task.CompletedTask;
 
     /// <param name="typedNames">The names typed on the screen (every change of a list saves them all): a phone may not join under one.</param>
@@ -28,7 +30,7 @@ public sealed class PhonesService : IAsyncDisposable
         _dispatcher = SynchronizationContext.Current is { } loopThread
             ? new MainLoopRoomDispatcher(loop, _lifetime, loopThread)
             : new MainLoopRoomDispatcher(loop, _lifetime);
-        _server = new PhoneServer(Room, _dispatcher, texts);
+        _texts = texts;
     }
 
     public PhoneRoom Room { get; }
@@ -57,20 +59,22 @@ public sealed class PhonesService : IAsyncDisposable
     /// <summary>The panel's "End the night": the summary on the screen and on every phone, then the room closes.</summary>
     public Task EndNightAsync() => Switch(() => StopAsync(endNight: true));
 
-    public void RefreshTexts() => _server.RefreshTexts();
+    public void RefreshTexts() => _server?.RefreshTexts();
+
+    private bool IsListening => _server is { IsListening: true };
 
     public async ValueTask DisposeAsync()
     {
         await _switching;
         // The game is closing: the stored switch stays as the player left it, the phones keep the night's summary.
-        if (_server.IsListening)
+        if (_server is { IsListening: true } server)
         {
             if (Room.Sips.Value.Count > 0)
             {
-                _server.SendSummary(Room.Sips.Value);
+                server.SendSummary(Room.Sips.Value);
             }
 
-            await Task.Run(() => _server.DisposeAsync().AsTask());
+            await Task.Run(() => server.DisposeAsync().AsTask());
         }
 
         _lifetime.Dispose();
@@ -102,7 +106,7 @@ public sealed class PhonesService : IAsyncDisposable
 
     private async Task StartAsync()
     {
-        if (_server.IsListening)
+        if (IsListening)
         {
             return;
         }
@@ -118,7 +122,8 @@ public sealed class PhonesService : IAsyncDisposable
                 return;
             }
 
-            var address = await Task.Run(() => _server.StartAsync(ip));
+            var server = _server ??= new PhoneServer(Room, _dispatcher, _texts);
+            var address = await Task.Run(() => server.StartAsync(ip));
             Address.Value = address;
             Status.Value = PhonesStatus.On;
             _preferences.SetInt(SWITCH_KEY, 1);
@@ -135,7 +140,7 @@ public sealed class PhonesService : IAsyncDisposable
     private async Task StopAsync(bool endNight)
     {
         _preferences.SetInt(SWITCH_KEY, 0);
-        if (!_server.IsListening)
+        if (_server is not { IsListening: true } server)
         {
             Status.Value = PhonesStatus.Off;
             return;
@@ -145,10 +150,10 @@ public sealed class PhonesService : IAsyncDisposable
         var summary = Room.Sips.Value;
         if (endNight && summary.Count > 0)
         {
-            _server.SendSummary(summary);
+            server.SendSummary(summary);
         }
 
-        await Task.Run(() => _server.StopAsync());
+        await Task.Run(() => server.StopAsync());
         Address.Value = null;
         Status.Value = PhonesStatus.Off;
         if (endNight && summary.Count > 0)
