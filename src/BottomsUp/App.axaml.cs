@@ -16,7 +16,7 @@ public sealed class App : Application
         {
             var window = new MainWindow();
             desktop.MainWindow = window;
-            GameShell.StartInWindow(window, desktop);
+            GameShell.StartInWindow(window, desktop, Program.Content ?? new BottomsUp.Platform.EmbeddedTextResources());
             if (Program.Instance is { } instance)
             {
                 instance.WakeRequested += () => Avalonia.Threading.Dispatcher.UIThread.Post(() => BringForward(window));

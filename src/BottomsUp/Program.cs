@@ -1,6 +1,7 @@
 using Avalonia;
 using Avalonia.Media;
 using BottomsUp.Platform;
+using BottomsUp.Translation;
 
 namespace BottomsUp;
 
@@ -8,6 +9,9 @@ public static class Program
 {
     /// <summary>This copy's hold on the data folder, for the window to come forward when another start asks.</summary>
     internal static SingleInstance? Instance { get; private set; }
+
+    /// <summary>The shipped content files, being read since the start.</summary>
+    internal static ITextResources? Content { get; private set; }
 
     [STAThread]
     public static int Main(string[] args)
@@ -25,6 +29,8 @@ public static class Program
         }
 
         Instance = instance;
+        // Split on worker threads while the platform starts, ready for the content step.
+        Content = new PreparedContent(new EmbeddedTextResources(), TranslationInstaller.CONTENT_PATHS);
         // A change made in the last frame, or an end by a signal, still reaches the disk.
         AppDomain.CurrentDomain.ProcessExit += (_, _) => PendingPreferenceWrites.FlushAll();
         var code = BuildAvaloniaApp().StartWithClassicDesktopLifetime(args);

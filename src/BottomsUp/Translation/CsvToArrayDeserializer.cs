@@ -25,14 +25,15 @@ public class CsvToArrayDeserializer<T>
     /// <exception cref="ContentLoadException">The file is missing or damaged.</exception>
     public List<CsvRecord<T>> DeserializeWithLines(string path)
     {
-        var text = _resources.Load(path);
-        if (text is null)
+        var rows = _resources is PreparedContent prepared
+            ? prepared.Rows(path)
+            : _resources.Load(path) is { } text ? CsvSplitter.Split(text) : null;
+        if (rows is null)
         {
             DebugLog.Error("CSV FILE NOT FOUND AT PATH : " + path);
             throw ContentLoadException.Missing(path);
         }
 
-        var rows = CsvSplitter.Split(text);
         if (rows.Count == 0)
         {
             throw ContentLoadException.Damaged(path, null, "it has no header row.");

@@ -11,6 +11,9 @@ public sealed class TranslationInstaller
     public const string STRINGS_PATH = "CSVs/TranslationTexts";
     public const string SENTENCES_PATH = "CSVs/KM_Sentences";
 
+    /// <summary>The three content files, in the order they are read.</summary>
+    public static readonly IReadOnlyList<string> CONTENT_PATHS = [SPRITE_NAMES_PATH, STRINGS_PATH, SENTENCES_PATH];
+
     private readonly IReadOnlyList<string> _languagesAcronymsAcronymsList;
     private readonly IReadOnlyList<Sprite> _spriteList;
     private readonly ITextResources _resources;

@@ -162,15 +162,15 @@ public sealed class GameShell
     /// shell is built and the hub started as soon as the window is open, ahead of its first
     /// render, so the first frame drawn is the first real screen.
     /// </summary>
-    public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
+    public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop, ITextResources content)
     {
         NativeHeap.UseFewArenas();
         window.Opened += (_, _) => Avalonia.Threading.Dispatcher.UIThread.Post(
-            () => StartGame(window, desktop),
+            () => StartGame(window, desktop, content),
             Avalonia.Threading.DispatcherPriority.Normal);
     }
 
-    private static void StartGame(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop)
+    private static void StartGame(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop, ITextResources content)
     {
         var dataDirectory = DataPaths.DataDirectory();
         var keyboard = new LazyKeyboardCard(window.KeyboardLayer);
@@ -183,7 +183,7 @@ public sealed class GameShell
             new LauncherUrlOpener(),
             keyboard,
             DisplayAwake.ForThisMachine(),
-            new EmbeddedTextResources(),
+            content,
             clock);
         var shell = Create(window, platform);
         shell.Fade.AfterFirstDraw = then => StartupProbe.WhenDrawn(window, then);

@@ -46,6 +46,31 @@ public class StartupTests
         Assert.Equal(GameShell.CONTENT_ERROR_EXIT_CODE, quit);
     }
 
+    // The game splits its content on worker threads while the window opens; what a player then
+    // meets must be what reading the files at the content step gives, a broken file included.
+    [AvaloniaTheory]
+    [InlineData(null, null)]
+    [InlineData(TranslationInstaller.SENTENCES_PATH, "Id,es,en,pt,fr,it,hi\r\n,x,x,x,x,x,x\r\n")]
+    [InlineData(TranslationInstaller.STRINGS_PATH, null)]
+    public void Content_split_ahead_opens_the_same_first_screen_or_the_same_error(string? path, string? text)
+    {
+        using var log = DebugLog.Capture();
+        var files = path is null ? new EmbeddedTextResources() : (ITextResources)ShippedContentWith(path, text);
+        using var game = TestGame.Start(TestPlatform.Create(resources: new PreparedContent(files, TranslationInstaller.CONTENT_PATHS)));
+        game.FinishFade();
+
+        if (path is null)
+        {
+            Assert.Equal(GameScene.LanguageSelectionScene, game.ActiveScene);
+            Assert.Empty(log.Errors.Concat(log.Warnings));
+        }
+        else
+        {
+            Assert.Contains(path, game.View<ContentErrorView>().Message);
+            Assert.Equal(GameShell.CONTENT_ERROR_EXIT_CODE, game.Shell.ExitCode);
+        }
+    }
+
     [AvaloniaFact]
     public void The_shipped_content_loads_without_a_warning_and_the_first_start_opens_the_language_selection()
     {
