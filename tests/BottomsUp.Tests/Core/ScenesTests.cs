@@ -79,6 +79,8 @@ public class ScenesTests
         game.FinishFade();
         var drawn = new Queue<Action>();
         game.Shell.Fade.AfterDrawn = drawn.Enqueue;
+        var behindBlack = new List<(GameScene Scene, double Opacity, int Waiting)>();
+        game.Shell.Fade.NewSceneBehindBlack += () => behindBlack.Add((game.ActiveScene, game.Window.FadeOverlay.Opacity, drawn.Count));
         game.Shell.ScenesController.ChangeScene(GameScene.MainMenuScene);
 
         // However many frames pass, nothing changes until the render says the black frame is up.
@@ -92,6 +94,8 @@ public class ScenesTests
         Assert.Equal(1, game.Window.FadeOverlay.Opacity);
         Assert.True(game.Window.FadeOverlay.IsHitTestVisible);
         Assert.True(game.Shell.Fade.IsPlaying);
+        // The pause for what the old screen left behind falls here, once: new scene built, still black, not yet drawn.
+        Assert.Equal([(GameScene.MainMenuScene, 1.0, 0)], behindBlack);
         drawn.Dequeue()();
         game.Run(FadeOverlay.FADE_SECONDS / 2);
         Assert.InRange(game.Window.FadeOverlay.Opacity, 0.3, 0.7);
@@ -99,6 +103,7 @@ public class ScenesTests
         Assert.False(game.Window.FadeOverlay.IsHitTestVisible);
         Assert.False(game.Shell.Fade.IsPlaying);
         Assert.Empty(drawn);
+        Assert.Single(behindBlack);
     }
 
     [AvaloniaFact]

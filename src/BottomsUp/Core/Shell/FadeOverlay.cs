@@ -108,6 +108,12 @@ public sealed class FadeOverlay : IAnimationPlayer
     /// <summary>Raised when a scene's fade-in is over and the cover is gone.</summary>
     public event Action? NewSceneShown;
 
+    /// <summary>
+    /// Raised when a new scene has been built behind full black, before it is first drawn: the
+    /// screen left behind is garbage by now, and a pause here shows as black a moment longer.
+    /// </summary>
+    public event Action? NewSceneBehindBlack;
+
     public string? CurrentClip => _fadeInPending ? ScenesController.FADING_IN : _fadeOutPending ? ScenesController.FADING_OUT : _player.CurrentClip;
 
     public bool IsPlaying => _fadeInPending || _fadeOutPending || _player.IsPlaying;
@@ -142,6 +148,7 @@ public sealed class FadeOverlay : IAnimationPlayer
             _overlay.Opacity = 1;
             _overlay.UpdateLayout();
             _fadeInPending = true;
+            NewSceneBehindBlack?.Invoke();
             AfterDrawn(() =>
             {
                 if (generation == _generation)

@@ -195,6 +195,7 @@ public sealed class GameShell
             () => Avalonia.Threading.DispatcherTimer.RunOnce(() => BuildInIdleTime(builds, 0), TimeSpan.FromSeconds(PANELS_AFTER_SECONDS)));
         // What the screen left behind freed is handed back, so the heap does not keep every screen's peak.
         shell.Fade.NewSceneShown += NativeHeap.GiveBackFreePages;
+        shell.Fade.NewSceneBehindBlack += ManagedHeap.CollectLeftBehind;
         shell.QuitRequested += code => desktop.Shutdown(code);
         desktop.Exit += (_, e) =>
         {
