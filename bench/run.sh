@@ -54,6 +54,7 @@ probe() { # command mode [size] -> the probe's result line
 
 field() { sed -n "s/.*\b$1=\([0-9.-]*\).*/\1/p"; }
 median() { sort -n | awk '{a[NR]=$1} END {if (NR == 0) print "nan"; else print (NR % 2) ? a[(NR+1)/2] : (a[NR/2] + a[NR/2+1]) / 2}'; }
+spread() { sort -n | awk 'NR == 1 {lo = $1} {hi = $1} END {if (NR > 0) printf "%s-%s", lo, hi}'; }
 ratio() { awk -v a="$1" -v b="$2" 'BEGIN {if (b > 0) printf "%.2f", a / b; else print "n/a"}'; }
 row() { printf '| %-40s | %14s | %14s | %6s |\n' "$1" "$2" "$3" "$4"; }
 
@@ -83,7 +84,7 @@ probe "$window" idle >"$out/idle-bare" & pids+=($!)
 probe "$game" idle-menu >"$out/idle-menu" & pids+=($!)
 probe "$game" idle-card >"$out/idle-card" & pids+=($!)
 probe "$game" idle-sips >"$out/idle-sips" & pids+=($!)
-probe "$game" selftest >"$out/selftest" & pids+=($!)
+probe "$game" selftest >"$out/selftest-$kind" & pids+=($!)
 wait "${pids[@]}"
 
 # Frame times one at a time, so that nothing else competes for the CPU.
@@ -95,7 +96,28 @@ for size in 540x960 1920x1080; do
   done
 done
 
-printf '\nruns: %s start-ups per build kind; idle spans of %s s; frame times from the %s build\n\n' "$runs" "${BOTTOMSUP_PROBE_SECONDS:-30}" "$kind"
+# Play-throughs: one process's peak moves by 2-5 MB from run to run, so each build kind plays
+# every mode $runs times and the table takes the median. Memory only: they may run side by side.
+for k in $kinds; do
+  log "every mode ($k), $runs times"
+  pids=()
+  have=0
+  [ -f "$out/selftest-$k" ] && have=$(wc -l <"$out/selftest-$k")
+  for i in $(seq $((have + 1)) "$runs"); do
+    probe "$(command_of "$k" BottomsUp)" selftest >"$out/selftest-$k.$i" & pids+=($!)
+    if [ "${#pids[@]}" -ge 5 ]; then wait "${pids[@]}"; pids=(); fi
+  done
+  [ "${#pids[@]}" -gt 0 ] && wait "${pids[@]}"
+  cat "$out/selftest-$k".* >>"$out/selftest-$k" 2>/dev/null || true
+done
+after_kb() { field peak-rss-kb <"$out/selftest-$1" | median; }
+errors() { # errors logged over the runs, and how many runs did not finish
+  local failed
+  failed=$(grep -c 'failed=' "$out/selftest-$1" || true)
+  echo "$(field selftest-errors <"$out/selftest-$1" | awk '{s += $1} END {print s + 0}')${failed:+$([ "$failed" -gt 0 ] && echo ", $failed runs failed")}"
+}
+
+printf '\nruns: %s start-ups and play-throughs per build kind (medians); idle spans of %s s; frame times from the %s build\n\n' "$runs" "${BOTTOMSUP_PROBE_SECONDS:-30}" "$kind"
 row "measure" "game" "baseline" "ratio"
 row "----------------------------------------" "--------------" "--------------" "------"
 for k in $kinds; do
@@ -116,15 +138,18 @@ done
 for k in $kinds; do
   row "peak memory at ready ($k), kB vs bare" "${ready_kb[$k]}" "${bare_kb[$k]}" "$(ratio "${ready_kb[$k]}" "${bare_kb[$k]}")"
 done
-after=$(field peak-rss-kb <"$out/selftest")
-row "peak memory after every mode, kB vs bare" "$after" "${bare_kb[$kind]}" "$(ratio "$after" "${bare_kb[$kind]}")"
-row "errors logged playing every mode" "$(field selftest-errors <"$out/selftest")" "" ""
-# The release builds play every mode too: their memory is what players get.
 for k in $kinds; do
-  if [ "$k" != "$kind" ]; then
-    log "every mode ($k)"
-    line=$(probe "$(command_of "$k" BottomsUp)" selftest)
-    row "errors logged playing every mode ($k)" "$(echo "$line" | field selftest-errors)" "" ""
-    row "peak memory after every mode ($k), kB" "$(echo "$line" | field peak-rss-kb)" "${bare_kb[$k]}" "$(ratio "$(echo "$line" | field peak-rss-kb)" "${bare_kb[$k]}")"
-  fi
+  row "peak memory after every mode ($k), kB" "$(after_kb "$k")" "${bare_kb[$k]}" "$(ratio "$(after_kb "$k")" "${bare_kb[$k]}")"
+done
+for k in $kinds; do
+  row "errors logged playing every mode ($k)" "$(errors "$k")" "" ""
+done
+
+# How far single runs lie from the medians above: a ratio is only as sure as this.
+printf '\nspread of the runs (lowest-highest)\n\n'
+for k in $kinds; do
+  printf -- '- %s: ready %s ms against bare %s ms; memory at ready %s kB against %s kB; after every mode %s kB\n' "$k" \
+    "$(field first-screen-ms <"$out/$k.game" | spread)" "$(field first-frame-ms <"$out/$k.bare" | spread)" \
+    "$(field peak-rss-kb <"$out/$k.game" | spread)" "$(field peak-rss-kb <"$out/$k.bare" | spread)" \
+    "$(field peak-rss-kb <"$out/selftest-$k" | spread)"
 done
