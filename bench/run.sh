@@ -18,7 +18,8 @@ build() { # kind project name
   dir=$out/$kind/$name
   case $kind in
     jit) dotnet build -c Release "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
-    r2r) dotnet publish -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+    # The release build players download, and the bare window built by the same profile.
+    r2r) dotnet publish -c Release "$project" -p:PublishProfileFullPath="$root/src/BottomsUp/Properties/PublishProfiles/linux-x64.pubxml" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
     aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
   esac
 }
@@ -64,6 +65,8 @@ for kind in $kinds; do
   log "start-up $kind"
   game=$(command_of "$kind" BottomsUp); window=$(command_of "$kind" BareWindow)
   : >"$out/$kind.game"; : >"$out/$kind.bare"
+  # A first start of each, not counted: a single file unpacks its native libraries on its first start.
+  probe "$game" screen >/dev/null; probe "$window" frame >/dev/null
   for _ in $(seq "$runs"); do
     probe "$game" screen >>"$out/$kind.game"
     probe "$window" frame >>"$out/$kind.bare"
