@@ -77,17 +77,16 @@ for kind in $kinds; do
   bare_kb[$kind]=$(field peak-rss-kb <"$out/$kind.bare" | median)
 done
 
-# Idle spans and the play-through side by side: each only counts its own process's CPU time.
+# Idle spans side by side: each only counts its own process's CPU time.
 kind=${kinds%% *}; kind=${kind:-jit}
 game=$(command_of "$kind" BottomsUp); window=$(command_of "$kind" BareWindow)
-log "idle and every mode ($kind)"
-# Waits on these five only: a bare `wait` would also wait for the Xvfb started above.
+log "idle ($kind)"
+# Waits on these four only: a bare `wait` would also wait for the Xvfb started above.
 pids=()
 probe "$window" idle >"$out/idle-bare" & pids+=($!)
 probe "$game" idle-menu >"$out/idle-menu" & pids+=($!)
 probe "$game" idle-card >"$out/idle-card" & pids+=($!)
 probe "$game" idle-sips >"$out/idle-sips" & pids+=($!)
-probe "$game" selftest >"$out/selftest-$kind" & pids+=($!)
 wait "${pids[@]}"
 
 # Frame times one at a time, so that nothing else competes for the CPU.
@@ -104,20 +103,19 @@ done
 for k in $kinds; do
   log "every mode ($k), $runs times"
   pids=()
-  have=0
-  [ -f "$out/selftest-$k" ] && have=$(wc -l <"$out/selftest-$k")
-  for i in $(seq $((have + 1)) "$runs"); do
+  for i in $(seq "$runs"); do
     probe "$(command_of "$k" BottomsUp)" selftest >"$out/selftest-$k.$i" & pids+=($!)
     if [ "${#pids[@]}" -ge 5 ]; then wait "${pids[@]}"; pids=(); fi
   done
   [ "${#pids[@]}" -gt 0 ] && wait "${pids[@]}"
-  cat "$out/selftest-$k".* >>"$out/selftest-$k" 2>/dev/null || true
+  cat "$out/selftest-$k".* >"$out/selftest-$k"
 done
 after_kb() { field peak-rss-kb <"$out/selftest-$1" | median; }
 errors() { # errors logged over the runs, and how many runs did not finish
-  local failed
+  local logged failed
+  logged=$(field selftest-errors <"$out/selftest-$1" | awk '{s += $1} END {print s + 0}')
   failed=$(grep -c 'failed=' "$out/selftest-$1" || true)
-  echo "$(field selftest-errors <"$out/selftest-$1" | awk '{s += $1} END {print s + 0}')${failed:+$([ "$failed" -gt 0 ] && echo ", $failed runs failed")}"
+  if [ "$failed" -gt 0 ]; then echo "$logged, $failed runs failed"; else echo "$logged"; fi
 }
 
 printf '\nruns: %s start-ups and play-throughs per build kind (medians); idle spans of %s s; frame times from the %s build\n\n' "$runs" "${BOTTOMSUP_PROBE_SECONDS:-30}" "$kind"

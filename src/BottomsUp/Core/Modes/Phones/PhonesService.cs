@@ -61,8 +61,6 @@ public sealed class PhonesService : IAsyncDisposable
 
     public void RefreshTexts() => _server?.RefreshTexts();
 
-    private bool IsListening => _server is { IsListening: true };
-
     public async ValueTask DisposeAsync()
     {
         await _switching;
@@ -106,7 +104,7 @@ public sealed class PhonesService : IAsyncDisposable
 
     private async Task StartAsync()
     {
-        if (IsListening)
+        if (_server is { IsListening: true })
         {
             return;
         }
