@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
 
@@ -77,15 +78,7 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
             foreach (var (name, value) in parameters)
             {
                 writer.WritePropertyName(name);
-                var type = AnalyticsJsonContext.Default.GetTypeInfo(value.GetType());
-                if (type is null)
-                {
-                    writer.WriteStringValue(value.ToString());
-                }
-                else
-                {
-                    JsonSerializer.Serialize(writer, value, type);
-                }
+                WriteValue(writer, value);
             }
 
             writer.WriteEndObject();
@@ -94,5 +87,22 @@ public sealed class JsonLinesAnalyticsService : IAnalyticsService
 
         buffer.WriteByte((byte)'\n');
         return buffer.ToArray();
+    }
+
+    // Numbers, truth values and texts as JSON's own; anything else, and a number JSON cannot hold
+    // (NaN, an infinity), as its text, so that no event is lost over one parameter.
+    private static void WriteValue(Utf8JsonWriter writer, object value)
+    {
+        switch (value)
+        {
+            case int number: writer.WriteNumberValue(number); break;
+            case long number: writer.WriteNumberValue(number); break;
+            case float number when float.IsFinite(number): writer.WriteNumberValue(number); break;
+            case double number when double.IsFinite(number): writer.WriteNumberValue(number); break;
+            case decimal number: writer.WriteNumberValue(number); break;
+            case bool truth: writer.WriteBooleanValue(truth); break;
+            case IFormattable formattable: writer.WriteStringValue(formattable.ToString(null, CultureInfo.InvariantCulture)); break;
+            default: writer.WriteStringValue(value.ToString()); break;
+        }
     }
 }

@@ -22,6 +22,8 @@ public sealed class JsonLinesAnalyticsServiceTests : IDisposable
         { true, "true" },
         { "Zoé \"says\" राहुल", "\"Zoé \\\"says\\\" राहुल\"" },
         { TimeSpan.FromSeconds(3), "\"00:00:03\"" },
+        { double.NaN, "\"NaN\"" },
+        { float.PositiveInfinity, "\"Infinity\"" },
     };
 
     [Theory]
