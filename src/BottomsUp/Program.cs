@@ -43,7 +43,11 @@ public static class Program
         var builder = AppBuilder.Configure<App>()
             .UsePlatformDetect()
             .WithInterFont()
-            .With(FontOptions());
+            .With(FontOptions())
+            // Without a GPU the window is drawn into memory and sent to the X server. Kept from
+            // frame to frame, that buffer is not made anew every frame and reported to the
+            // collector as memory pressure, which answered with a full collection every few frames.
+            .With(new X11PlatformOptions { UseRetainedFramebuffer = true });
 #if DEBUG
         // Binding and layout warnings for a debugger; a release build has no one to read them
         // and would format the stack trace of every failed graphics probe at start.
