@@ -19,7 +19,11 @@ build() { # kind project name
   case $kind in
     jit) dotnet build -c Release "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
     # The release build players download, and the bare window built by the same profile.
-    r2r) dotnet publish -c Release "$project" -p:PublishProfileFullPath="$root/src/BottomsUp/Properties/PublishProfiles/linux-x64.pubxml" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
+    r2r) dotnet publish -c Release "$project" -p:PublishProfileFullPath="$root/src/BottomsUp/Properties/PublishProfiles/linux-x64.pubxml" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null
+      # The game ships with its start-up profile, as packaging/make-release.sh builds it.
+      if [ "$name" = BottomsUp ]; then
+        bash "$root/packaging/startup-profile.sh" linux-x64 "$dir" -p:TreatWarningsAsErrors=false 2>&1 | sed 's/^/  /' >&2
+      fi ;;
     aot) dotnet publish -c Release -r linux-x64 -p:PublishAot=true "$project" -o "$dir" -v q -nologo -p:TreatWarningsAsErrors=false >/dev/null ;;
   esac
 }

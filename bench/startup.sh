@@ -50,6 +50,7 @@ printf 'first screen game %6s ms   (peak memory %s kB; includes the 0.5 s fade)\
 if [ "$published" = "--published" ]; then
   out=$(mktemp -d)
   dotnet publish src/BottomsUp -nologo -v q -p:PublishProfile=linux-x64 -o "$out/game" >/dev/null
+  bash packaging/startup-profile.sh linux-x64 "$out/game" || [ $? -eq 77 ]
   # The bare window gets the same release settings as the game's profile.
   dotnet publish bench/BareWindow -nologo -v q -c Release -r linux-x64 --self-contained -p:PublishReadyToRun=true \
     -p:PublishSingleFile=true -p:IncludeNativeLibrariesForSelfExtract=true -p:DebugType=none -o "$out/bare" >/dev/null

@@ -33,12 +33,14 @@ trap 'rm -rf "$work"' EXIT
 rm -rf "$out"
 mkdir -p "$out"
 
-# Everything a publish leaves is shipped: one file with ReadyToRun, the executable and the
-# native libraries beside it with NativeAot.
+# Everything a publish leaves is shipped: one file with ReadyToRun (and its start-up profile
+# beside it, for this machine's system), the executable and the native libraries beside it with NativeAot.
 publish() { # runtime -> folder holding the published executable
   local rid=$1
   echo "Publishing $rid ..." >&2
   dotnet publish src/BottomsUp -nologo -v q -p:PublishProfile="$rid" -p:Version="$version" -o "$work/publish/$rid" >&2
+  # The start-up profile is recorded by running the build: only for this machine's system.
+  bash packaging/startup-profile.sh "$rid" "$work/publish/$rid" -p:Version="$version" || [ $? -eq 77 ] || exit 1
   echo "$work/publish/$rid"
 }
 

@@ -36,6 +36,9 @@ if [ -z "$binary" ]; then
   echo "Publishing linux-x64 for the smoke test ..."
   dotnet publish src/BottomsUp -nologo -v q -p:PublishProfile=linux-x64 -o "$work/publish" >"$work/publish.log" 2>&1 \
     || { cat "$work/publish.log"; fail "the linux-x64 publish failed"; }
+  # With the start-up profile, as a release ships it: the game then starts by playing it back.
+  bash packaging/startup-profile.sh linux-x64 "$work/publish" 2>"$work/profile.log" \
+    || [ $? -eq 77 ] || { cat "$work/profile.log"; fail "recording the start-up profile failed"; }
   binary="$work/publish/BottomsUp"
 fi
 [ -x "$binary" ] || fail "no executable at $binary"

@@ -16,8 +16,8 @@ if [ "${1:-}" = "--remove" ]; then
 fi
 
 mkdir -p "$target" "$data/applications"
-# The game is one file, or with some builds the file and its native libraries.
-for file in "$here/BottomsUp" "$here"/*.so; do
+# The game is one file and its start-up profile, or with some builds the file and its native libraries.
+for file in "$here/BottomsUp" "$here/startup.jitprofile" "$here"/*.so; do
   [ -e "$file" ] && cp "$file" "$target/"
 done
 chmod 755 "$target/BottomsUp"

@@ -29,6 +29,8 @@ public static class Program
         }
 
         Instance = instance;
+        // First, so the background compiling starts as early as it can.
+        StartupProfile.Start(folder);
         // Split on worker threads while the platform starts, ready for the content step.
         Content = new PreparedContent(new EmbeddedTextResources(), TranslationInstaller.CONTENT_PATHS);
         // A change made in the last frame, or an end by a signal, still reaches the disk.

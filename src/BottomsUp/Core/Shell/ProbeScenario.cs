@@ -58,6 +58,7 @@ public sealed class ProbeScenario
         IEnumerator? routine = mode switch
         {
             "screen" => scenario.FirstScreen(),
+            "menu" => scenario.MenuScreen(),
             "idle-menu" => scenario.Idle(null),
             "idle-card" => scenario.Idle(GameScene.NeverHaveIEver),
             "idle-sips" => scenario.Idle(GameScene.SipsCounter),
@@ -109,6 +110,13 @@ public sealed class ProbeScenario
     {
         yield return WaitFor(GameScene.LanguageSelectionScene);
         StartupProbe.AfterNextFrame(_window, () => StartupProbe.Report("first-screen"));
+    }
+
+    // A first start's way to the menu: what the start-up profile is recorded from.
+    private IEnumerator MenuScreen()
+    {
+        yield return ToMenu();
+        StartupProbe.AfterNextFrame(_window, () => StartupProbe.Report("menu-screen"));
     }
 
     private IEnumerator ToMenu()
