@@ -16,6 +16,7 @@ public static class Program
     [STAThread]
     public static int Main(string[] args)
     {
+        NativeHeap.KeepSmall();
         var folder = DataPaths.DataDirectory();
         using var instance = SingleInstance.Claim(folder);
         if (!instance.IsFirst)

@@ -164,7 +164,6 @@ public sealed class GameShell
     /// </summary>
     public static void StartInWindow(MainWindow window, IClassicDesktopStyleApplicationLifetime desktop, ITextResources content)
     {
-        NativeHeap.UseFewArenas();
         window.Opened += (_, _) => Avalonia.Threading.Dispatcher.UIThread.Post(
             () => StartGame(window, desktop, content),
             Avalonia.Threading.DispatcherPriority.Normal);
